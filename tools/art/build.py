@@ -1,0 +1,54 @@
+#!/usr/bin/env python3
+"""Regenerates every SVG source under art/ and rasterises it to PNG under content/.
+
+Usage: python3 tools/art/build.py [group ...]   (groups: see GROUPS; default all)
+Needs rsvg-convert (Debian package librsvg2-bin). Writes art/manifest.tsv.
+"""
+import importlib
+import os
+import subprocess
+import sys
+from concurrent.futures import ThreadPoolExecutor
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import svg  # noqa: E402
+
+GROUPS = ["backgrounds", "items", "bullets", "bricks", "characters", "bosses", "minibosses", "fx", "ui", "tutorial"]
+
+
+def render(job):
+    src, dst, w, h = job
+    out = os.path.join(svg.ROOT, dst)
+    os.makedirs(os.path.dirname(out), exist_ok=True)
+    subprocess.run(["rsvg-convert", "-w", str(w), "-h", str(h), "-o", out, os.path.join(svg.ROOT, src)],
+                   check=True)
+    return dst
+
+
+def main(argv):
+    groups = argv or GROUPS
+    for g in groups:
+        importlib.import_module("gen_" + g).build()
+    with ThreadPoolExecutor(max_workers=6) as ex:
+        done = list(ex.map(render, svg.JOBS))
+    man = os.path.join(svg.ROOT, "art", "manifest.tsv")
+    rows = {}
+    if os.path.exists(man):
+        with open(man, encoding="utf-8") as f:
+            for line in f:
+                p = line.rstrip("\n").split("\t")
+                if len(p) == 5 and p[0] != "group":
+                    rows[p[2]] = p
+    for src, dst, w, h in svg.JOBS:
+        grp = src.split("/")[1]
+        rows[dst] = [grp, src, dst, str(w), str(h)]
+    with open(man, "w", encoding="utf-8") as f:
+        f.write("group\tsource\tpng\twidth\theight\n")
+        for k in sorted(rows):
+            if os.path.exists(os.path.join(svg.ROOT, rows[k][1])):
+                f.write("\t".join(rows[k]) + "\n")
+    print("rendered %d images" % len(done))
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])
