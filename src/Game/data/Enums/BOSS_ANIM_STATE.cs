@@ -1,0 +1,26 @@
+namespace Breaker.Game.Data;
+
+/// <summary>Animator states of a boss; CREATE..SKILLANIM_SKILL02_END map by position to the boss animation row's columns.</summary>
+public enum BOSS_ANIM_STATE
+{
+    NONE = 0,
+    CREATE = 1,
+    IDLE = 2,
+    DAMAGE = 3,
+    DEATH = 4,
+    BOSSANIM_SKILL01_READY = 5,
+    BOSSANIM_SKILL01_START = 6,
+    BOSSANIM_SKILL01_IDLE = 7,
+    BOSSANIM_SKILL01_END = 8,
+    SKILLANIM_SKILL01_START = 9,
+    SKILLANIM_SKILL01_IDLE = 10,
+    SKILLANIM_SKILL01_END = 11,
+    BOSSANIM_SKILL02_READY = 12,
+    BOSSANIM_SKILL02_START = 13,
+    BOSSANIM_SKILL02_IDLE = 14,
+    BOSSANIM_SKILL02_END = 15,
+    SKILLANIM_SKILL02_START = 16,
+    SKILLANIM_SKILL02_IDLE = 17,
+    SKILLANIM_SKILL02_END = 18,
+    COUNT = 19,
+}
