@@ -1,0 +1,13 @@
+namespace Breaker.Engine.Rendering;
+
+/// <summary>
+/// The three passes of a frame, drawn in this order. World: world units, y up, seen through the world camera.
+/// Canvas: the 720 x 1280 reference canvas in its pixels, origin bottom-left, y up, letterboxed into the window.
+/// Overlay: the same space as the canvas, drawn last (debug readouts, the frame-rate label, fades over everything).
+/// </summary>
+public enum DrawPass : byte
+{
+    World = 0,
+    Canvas = 1,
+    Overlay = 2,
+}
