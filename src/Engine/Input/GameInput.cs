@@ -1,0 +1,35 @@
+using System.Numerics;
+using Breaker.Engine.Core;
+
+namespace Breaker.Engine.Input;
+
+/// <summary>Static access to the running engine's <see cref="InputState"/> (empty values when no engine runs).</summary>
+public static class GameInput
+{
+    private static InputState? State => EngineRuntime.Current?.Input;
+
+    public static IReadOnlyList<Touch> Touches => State?.Touches ?? Array.Empty<Touch>();
+
+    public static int TouchCount => State?.TouchCount ?? 0;
+
+    public static Touch GetTouch(int index) => State!.GetTouch(index);
+
+    public static bool MultiTouch
+    {
+        get => State?.MultiTouch ?? true;
+        set { if (State is { } s) s.MultiTouch = value; }
+    }
+
+    public static Vector2 PointerPosition => State?.PointerPosition ?? Vector2.Zero;
+
+    public static bool PrimaryHeld => State?.PrimaryHeld ?? false;
+
+    public static bool PrimaryPressed => State?.PrimaryPressed ?? false;
+
+    public static bool PrimaryReleased => State?.PrimaryReleased ?? false;
+
+    public static bool BackPressed => State?.BackPressed ?? false;
+
+    /// <summary>"Mouse X" / "Mouse Y" (see <see cref="InputState.GetAxis"/>).</summary>
+    public static float GetAxis(string name) => State?.GetAxis(name) ?? 0f;
+}
