@@ -1,0 +1,45 @@
+using Breaker.Engine.Core;
+
+namespace Breaker.Engine.Tests.Core;
+
+/// <summary>A component that records its steps as "name:step" lines into a shared log.</summary>
+public class Probe : Component
+{
+    public List<string> Log { get; set; } = new();
+
+    public string Label { get; set; } = "";
+
+    public int Priority { get; set; }
+
+    public Action<Probe>? OnCreateAction { get; set; }
+
+    public Action<Probe>? OnFrameAction { get; set; }
+
+    public override int CreationPriority => Priority;
+
+    private string Tagged => Label.Length > 0 ? Label : Name;
+
+    protected internal override void OnCreate()
+    {
+        Log.Add(Tagged + ":create");
+        OnCreateAction?.Invoke(this);
+    }
+
+    protected internal override void OnEnable() => Log.Add(Tagged + ":enable");
+
+    protected internal override void OnDisable() => Log.Add(Tagged + ":disable");
+
+    protected internal override void OnStart() => Log.Add(Tagged + ":start");
+
+    protected internal override void OnFrame()
+    {
+        Log.Add(Tagged + ":frame");
+        OnFrameAction?.Invoke(this);
+    }
+
+    protected internal override void OnPhysicsStep() => Log.Add(Tagged + ":physics");
+
+    protected internal override void OnDestroy() => Log.Add(Tagged + ":destroy");
+
+    protected internal override void OnFocusChanged(bool focused) => Log.Add(Tagged + ":focus " + focused);
+}
