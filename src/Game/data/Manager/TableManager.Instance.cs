@@ -56,7 +56,7 @@ public sealed partial class TableManager
         s_instance = null;
         s_sharedTables = null;
         ContentSource = null;
-        SavedLanguage = () => LANGUAGE.NONE;
+        SavedLanguage = DefaultSavedLanguage;
         ReleaseLocalizedText();
     }
 }

@@ -9,8 +9,10 @@ public sealed partial class TableManager
     private static readonly List<ILocalizedLabel> _localizedTextList = new();
     private static readonly List<LOCALIZING_FUNC> _localizingFuncList = new();
 
-    /// <summary>The saved language option; the save layer installs its reader here.</summary>
-    public static Func<LANGUAGE> SavedLanguage { get; set; } = () => LANGUAGE.NONE;
+    /// <summary>The saved language option (the option record's language); replaceable by tests.</summary>
+    public static Func<LANGUAGE> SavedLanguage { get; set; } = DefaultSavedLanguage;
+
+    private static LANGUAGE DefaultSavedLanguage() => StorageGameData._optionData._language;
 
     /// <summary>
     /// The text of <paramref name="key"/> in the saved language (the device language while none is saved).
