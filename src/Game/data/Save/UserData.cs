@@ -54,11 +54,7 @@ public sealed class UserData : GAMEDATA_FILE
 
     public override bool LoadData(SaveFileReader reader)
     {
-        _uuid = reader.ReadString();
-        _accountType = (ACCOUNT_TYPE)reader.ReadInt32();
-        _nickName = reader.ReadString();
-        _ticket = reader.ReadUInt32();
-        _lastStageClearIndex = reader.ReadInt32();
+        ReadFirstFive(reader);
         _lastchallengeMapNo = reader.ReadInt32();
         _isAuthAchievement = reader.ReadBoolean();
         return true;
@@ -67,12 +63,18 @@ public sealed class UserData : GAMEDATA_FILE
     /// <summary>An old body would hold the first five fields; achievements start disallowed.</summary>
     public override void Migration(SaveFileReader reader)
     {
+        ReadFirstFive(reader);
+        _isAuthAchievement = false;
+        base.Migration(reader);
+    }
+
+    /// <summary>The fields both versions share: uuid, account type, nickname, tickets, last cleared stage.</summary>
+    private void ReadFirstFive(SaveFileReader reader)
+    {
         _uuid = reader.ReadString();
         _accountType = (ACCOUNT_TYPE)reader.ReadInt32();
         _nickName = reader.ReadString();
         _ticket = reader.ReadUInt32();
         _lastStageClearIndex = reader.ReadInt32();
-        _isAuthAchievement = false;
-        base.Migration(reader);
     }
 }
