@@ -1,0 +1,69 @@
+using Breaker.Server.Envelope;
+using Breaker.Server.Rules;
+using Breaker.Server.Storage;
+
+namespace Breaker.Server.Handlers;
+
+/// <summary>Reads and small writes on a user's rows shared by several handlers.</summary>
+public static class UserQueries
+{
+    public static UserRecord? Find(IStoreSession s, long uuid)
+    {
+        StoreRow? r = s.QuerySingle("SELECT * FROM users WHERE uuid = @u", ("u", uuid));
+        return r is null ? null : UserRecord.From(r);
+    }
+
+    public static UserRecord Get(IStoreSession s, long uuid) =>
+        Find(s, uuid) ?? throw new GameError(ErrorCodes.UnknownUser);
+
+    public static bool Owns(IStoreSession s, long uuid, int cha) =>
+        s.Scalar("SELECT 1 FROM owned_characters WHERE uuid = @u AND cha_id = @c", ("u", uuid), ("c", cha)) is not null;
+
+    public static List<int> OwnedCharacters(IStoreSession s, long uuid) =>
+        s.Query("SELECT cha_id FROM owned_characters WHERE uuid = @u ORDER BY cha_id", ("u", uuid)).Select(r => r.Int("cha_id")).ToList();
+
+    /// <summary>Gives a character with every upgrade at level 1 (nothing when already owned).</summary>
+    public static void GiveCharacter(IStoreSession s, long uuid, int cha)
+    {
+        s.Execute("INSERT INTO owned_characters (uuid, cha_id) VALUES (@u, @c) ON CONFLICT (uuid, cha_id) DO NOTHING", ("u", uuid), ("c", cha));
+        for (int t = 1; t <= 4; t++)
+        {
+            s.Execute(
+                "INSERT INTO upgrades (uuid, cha_id, upgrade_type, level) VALUES (@u, @c, @t, 1) ON CONFLICT (uuid, cha_id, upgrade_type) DO NOTHING",
+                ("u", uuid), ("c", cha), ("t", t));
+        }
+    }
+
+    public static int UpgradeLevel(IStoreSession s, long uuid, int cha, int type)
+    {
+        object? v = s.Scalar("SELECT level FROM upgrades WHERE uuid = @u AND cha_id = @c AND upgrade_type = @t", ("u", uuid), ("c", cha), ("t", type));
+        return v is null ? 1 : Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The four upgrade levels of one character as the formula turns them into numbers.</summary>
+    public static UpgradeLevel[] Upgrades(RequestContext ctx, IStoreSession s, long uuid, int cha)
+    {
+        var result = new UpgradeLevel[4];
+        for (int t = 1; t <= 4; t++)
+        {
+            int level = UpgradeLevel(s, uuid, cha, t);
+            result[t - 1] = ctx.Tables.Upgrades.TryGetValue((cha, t), out UpgradeCurve? curve)
+                ? ctx.Formula.At(curve, level)
+                : new UpgradeLevel(level, 0, 0, 0);
+        }
+        return result;
+    }
+
+    public static ulong BestScore(IStoreSession s, long uuid, int cha)
+    {
+        object? v = s.Scalar("SELECT best_score FROM challenge_best WHERE uuid = @u AND cha_id = @c", ("u", uuid), ("c", cha));
+        return v is null ? 0 : (ulong)Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Takes gold only when enough is there, in one statement; false when it is not.</summary>
+    public static bool TrySpendGold(IStoreSession s, long uuid, ulong cost) =>
+        s.Execute("UPDATE users SET gold = gold - @c WHERE uuid = @u AND gold >= @c", ("c", (long)cost), ("u", uuid)) == 1;
+
+    public static void AddGold(IStoreSession s, long uuid, ulong amount) =>
+        s.Execute("UPDATE users SET gold = gold + @g WHERE uuid = @u", ("g", (long)Math.Min(amount, long.MaxValue / 2)), ("u", uuid));
+}

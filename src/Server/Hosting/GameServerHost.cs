@@ -1,0 +1,173 @@
+using System.Net;
+using Breaker.Server.Admin;
+using Breaker.Server.Envelope;
+using Breaker.Server.Rules;
+using Breaker.Server.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Breaker.Server.Hosting;
+
+/// <summary>
+/// A running game server. <see cref="StartAsync"/> starts it (in-process or standalone) and returns
+/// once it listens; <see cref="BaseAddress"/> is then "http://127.0.0.1:port"; <see cref="StopAsync"/> stops it.
+/// </summary>
+public sealed class GameServerHost : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private GameServerHost(WebApplication app, ServerRuntime runtime, Uri baseAddress)
+    {
+        _app = app;
+        Runtime = runtime;
+        BaseAddress = baseAddress;
+    }
+
+    public Uri BaseAddress { get; }
+
+    /// <summary>"host:port" as handed to clients in the version answer.</summary>
+    public string HostAndPort => Runtime.PublicAddress;
+
+    public int Port => BaseAddress.Port;
+
+    public ServerRuntime Runtime { get; }
+
+    /// <summary>Starts the server on the embedded defaults: 127.0.0.1, a free port.</summary>
+    public static Task<GameServerHost> StartLoopbackAsync(ServerOptions options, ServerParts? parts = null, CancellationToken ct = default)
+    {
+        options.ListenAddress = "127.0.0.1";
+        options.Port = 0;
+        return StartAsync(options, parts, ct);
+    }
+
+    public static async Task<GameServerHost> StartAsync(ServerOptions options, ServerParts? parts = null, CancellationToken ct = default)
+    {
+        parts ??= new ServerParts();
+        ListenPolicy.Decision decision = ListenPolicy.Check(options);
+
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.Logging.ClearProviders();
+        if (parts.Logging is not null)
+        {
+            parts.Logging(builder.Logging);
+        }
+        else
+        {
+            builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        }
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = Math.Max(1024, options.MaxBodyBytes);
+            k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            k.Listen(ListenPolicy.BindAddress(options.ListenAddress), options.Port, l =>
+            {
+                if (decision == ListenPolicy.Decision.Https)
+                {
+                    l.UseHttps(options.CertificatePath!, options.CertificatePassword);
+                }
+            });
+        });
+        builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(f =>
+        {
+            f.ValueLengthLimit = (int)Math.Min(int.MaxValue, Math.Max(1024, options.MaxBodyBytes));
+            f.ValueCountLimit = 16;
+            f.KeyLengthLimit = 64;
+        });
+
+        WebApplication app = builder.Build();
+        ILogger log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Breaker.Server");
+        if (decision == ListenPolicy.Decision.BehindProxy)
+        {
+            log.LogWarning("listening on {Address} in plain HTTP: a TLS proxy must sit in front of it, or keys and ids cross the network in the clear",
+                options.ListenAddress);
+        }
+
+        ServerTables tables = parts.Tables ?? ContentTables.Load(options, log);
+        var store = new SqliteGameStore(DatabasePath(options), options.SqliteSynchronous);
+        var runtime = new ServerRuntime(options, tables, store, parts.Cipher ?? DefaultCipher.Create(), parts.Clock ?? TimeProvider.System, log, parts.Formula);
+        Map(app, runtime);
+
+        try
+        {
+            await app.StartAsync(ct);
+        }
+        catch
+        {
+            store.Dispose();
+            await app.DisposeAsync();
+            throw;
+        }
+
+        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var bound = new Uri(address);
+        string host = ListenPolicy.IsLoopback(options.ListenAddress) ? "127.0.0.1" : options.ListenAddress;
+        if (IPAddress.TryParse(host, out IPAddress? ip) && ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6)
+        {
+            host = "[" + host + "]";
+        }
+        runtime.PublicAddress = options.PublicAddress.Length > 0 ? options.PublicAddress : host + ":" + bound.Port;
+        string scheme = decision == ListenPolicy.Decision.Https ? "https" : "http";
+        runtime.NoticeBase = options.NoticeUrl.Length > 0 ? options.NoticeUrl : scheme + "://" + runtime.PublicAddress + "/notice";
+        var baseAddress = new Uri(scheme + "://" + host + ":" + bound.Port + "/");
+        log.LogInformation("game server listening on {Address} (database schema {Schema}, cheat checks {Mode})",
+            baseAddress, store.SchemaVersion, runtime.Cheats.Mode);
+        return new GameServerHost(app, runtime, baseAddress);
+    }
+
+    public async Task StopAsync(CancellationToken ct = default)
+    {
+        await _app.StopAsync(ct);
+    }
+
+    /// <summary>Completes when the server has stopped (standalone use).</summary>
+    public Task WaitForShutdownAsync(CancellationToken ct = default) => _app.WaitForShutdownAsync(ct);
+
+    public async ValueTask DisposeAsync()
+    {
+        try
+        {
+            await _app.StopAsync();
+        }
+        catch (OperationCanceledException)
+        {
+            // Already stopping.
+        }
+        await _app.DisposeAsync();
+        Runtime.Store.Dispose();
+    }
+
+    private static void Map(WebApplication app, ServerRuntime runtime)
+    {
+        var endpoint = new GameEndpoint(runtime);
+        app.MapGet(Game.Online.Protocol.ProtocolPaths.NoticeKorean, () => Results.Content(NoticePages.Korean, "text/html; charset=utf-8"));
+        app.MapGet(Game.Online.Protocol.ProtocolPaths.NoticeEnglish, () => Results.Content(NoticePages.English, "text/html; charset=utf-8"));
+        if (runtime.Options.Admin)
+        {
+            AdminEndpoints.Map(app, runtime);
+        }
+        app.MapPost("/{**path}", endpoint.HandleAsync);
+    }
+
+    private static string DatabasePath(ServerOptions o)
+    {
+        if (!string.IsNullOrWhiteSpace(o.DatabasePath))
+        {
+            return o.DatabasePath;
+        }
+        string folder = !string.IsNullOrWhiteSpace(o.DataFolder)
+            ? o.DataFolder
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Breaker", "server");
+        return Path.Combine(folder, "server.db");
+    }
+}

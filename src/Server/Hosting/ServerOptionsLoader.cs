@@ -1,0 +1,61 @@
+using Breaker.Server.Rules;
+using Microsoft.Extensions.Configuration;
+
+namespace Breaker.Server.Hosting;
+
+/// <summary>
+/// Reads <see cref="ServerOptions"/> from the "server" section of the settings file (content/settings.json,
+/// or the file given by --settings) and then the command line, which wins.
+/// </summary>
+public static class ServerOptionsLoader
+{
+    public const string Section = "server";
+
+    private static readonly Dictionary<string, string> Switches = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["--port"] = Section + ":Port",
+        ["--address"] = Section + ":ListenAddress",
+        ["--db"] = Section + ":DatabasePath",
+        ["--data"] = Section + ":DataFolder",
+        ["--content"] = Section + ":ContentRoot",
+        ["--cheat-mode"] = Section + ":CheatMode",
+        ["--admin"] = Section + ":Admin",
+        ["--settings"] = "settingsFile",
+    };
+
+    public static ServerOptions Load(string[] args)
+    {
+        string[] normalised = Normalise(args);
+        IConfigurationRoot cli = new ConfigurationBuilder().AddCommandLine(normalised, Switches).Build();
+        string? file = cli["settingsFile"];
+        if (string.IsNullOrEmpty(file))
+        {
+            string? content = ContentTables.FindContentRoot(cli[Section + ":ContentRoot"]);
+            file = content is null ? null : Path.Combine(content, "settings.json");
+        }
+        var builder = new ConfigurationBuilder();
+        if (!string.IsNullOrEmpty(file))
+        {
+            builder.AddJsonFile(Path.GetFullPath(file), optional: true, reloadOnChange: false);
+        }
+        builder.AddCommandLine(normalised, Switches);
+        var options = new ServerOptions();
+        builder.Build().GetSection(Section).Bind(options);
+        return options;
+    }
+
+    /// <summary>"--admin" may stand alone; the command-line reader wants a value.</summary>
+    private static string[] Normalise(string[] args)
+    {
+        var list = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            list.Add(args[i]);
+            if (args[i].Equals("--admin", StringComparison.OrdinalIgnoreCase) && (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            {
+                list.Add("true");
+            }
+        }
+        return [.. list];
+    }
+}

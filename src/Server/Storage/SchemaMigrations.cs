@@ -1,0 +1,124 @@
+namespace Breaker.Server.Storage;
+
+/// <summary>
+/// The schema as a list of forward migrations. Version N of the database has run the first N scripts;
+/// a new release only appends scripts, never edits old ones.
+/// </summary>
+public static class SchemaMigrations
+{
+    public static readonly IReadOnlyList<string> Scripts =
+    [
+        // 1: the first schema.
+        """
+        CREATE TABLE users (
+            uuid INTEGER PRIMARY KEY,
+            nickname TEXT NOT NULL DEFAULT '',
+            account_type INTEGER NOT NULL DEFAULT 99,
+            store_type INTEGER NOT NULL DEFAULT 1,
+            country TEXT NOT NULL DEFAULT '',
+            gold INTEGER NOT NULL DEFAULT 0,
+            ticket INTEGER NOT NULL DEFAULT 0,
+            ticket_refill_day TEXT NOT NULL DEFAULT '',
+            stage_clear INTEGER NOT NULL DEFAULT 0,
+            current_cha INTEGER NOT NULL DEFAULT 0,
+            speed_level INTEGER NOT NULL DEFAULT 0,
+            buff_cnt INTEGER NOT NULL DEFAULT 0,
+            buff_rate INTEGER NOT NULL DEFAULT 0,
+            ad_type INTEGER NOT NULL DEFAULT 1,
+            full_page_yn INTEGER NOT NULL DEFAULT 0,
+            runs_since_interstitial INTEGER NOT NULL DEFAULT 0,
+            reg_date INTEGER NOT NULL,
+            last_login INTEGER NOT NULL
+        );
+        CREATE TABLE sns_links (
+            account_type INTEGER NOT NULL,
+            sns_id TEXT NOT NULL,
+            uuid INTEGER NOT NULL,
+            PRIMARY KEY (account_type, sns_id)
+        );
+        CREATE TABLE login_tokens (
+            token TEXT PRIMARY KEY,
+            uuid INTEGER NOT NULL,
+            issued_at INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL
+        );
+        CREATE INDEX login_tokens_uuid ON login_tokens (uuid);
+        CREATE TABLE owned_characters (
+            uuid INTEGER NOT NULL,
+            cha_id INTEGER NOT NULL,
+            PRIMARY KEY (uuid, cha_id)
+        );
+        CREATE TABLE upgrades (
+            uuid INTEGER NOT NULL,
+            cha_id INTEGER NOT NULL,
+            upgrade_type INTEGER NOT NULL,
+            level INTEGER NOT NULL,
+            PRIMARY KEY (uuid, cha_id, upgrade_type)
+        );
+        CREATE TABLE runs (
+            gametoken TEXT PRIMARY KEY,
+            uuid INTEGER NOT NULL,
+            mode INTEGER NOT NULL,
+            stage INTEGER NOT NULL,
+            cha_id INTEGER NOT NULL,
+            state TEXT NOT NULL,
+            continues_left INTEGER NOT NULL,
+            loop_count INTEGER NOT NULL,
+            verdict_code TEXT NOT NULL DEFAULT '',
+            started_at INTEGER NOT NULL,
+            ended_at INTEGER
+        );
+        CREATE INDEX runs_uuid_state ON runs (uuid, state);
+        CREATE TABLE run_waves (
+            gametoken TEXT NOT NULL,
+            wave INTEGER NOT NULL,
+            gold INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            miniboss INTEGER NOT NULL,
+            boss INTEGER NOT NULL,
+            reports INTEGER NOT NULL,
+            PRIMARY KEY (gametoken, wave)
+        );
+        CREATE TABLE ad_tokens (
+            token TEXT PRIMARY KEY,
+            uuid INTEGER NOT NULL,
+            ad_index INTEGER NOT NULL,
+            ad_space INTEGER NOT NULL,
+            gametoken TEXT NOT NULL DEFAULT '',
+            issued_at INTEGER NOT NULL,
+            used_at INTEGER
+        );
+        CREATE TABLE purchases (
+            transaction_id TEXT PRIMARY KEY,
+            uuid INTEGER NOT NULL,
+            shop_index INTEGER NOT NULL,
+            product_id TEXT NOT NULL,
+            receipt_sha256 TEXT NOT NULL,
+            credited_at INTEGER NOT NULL,
+            reward TEXT NOT NULL
+        );
+        CREATE TABLE challenge_best (
+            uuid INTEGER NOT NULL,
+            cha_id INTEGER NOT NULL,
+            best_score INTEGER NOT NULL,
+            reached_at INTEGER NOT NULL,
+            stage_at_time INTEGER NOT NULL,
+            PRIMARY KEY (uuid, cha_id)
+        );
+        CREATE TABLE achievements (
+            uuid INTEGER NOT NULL,
+            ach_index INTEGER NOT NULL,
+            granted_at INTEGER NOT NULL,
+            PRIMARY KEY (uuid, ach_index)
+        );
+        CREATE TABLE counters (
+            uuid INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            PRIMARY KEY (uuid, name)
+        );
+        """,
+    ];
+
+    public static int Latest => Scripts.Count;
+}

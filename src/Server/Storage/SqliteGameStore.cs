@@ -1,0 +1,115 @@
+using Microsoft.Data.Sqlite;
+
+namespace Breaker.Server.Storage;
+
+/// <summary>
+/// SQLite store: one file, WAL journal, a transaction per request (BEGIN IMMEDIATE, so the write lock
+/// is taken before any check), and the schema brought forward by <see cref="SchemaMigrations"/> at open.
+/// Requests of this process take turns on one lock, which keeps SQLite's busy-wait out of the path.
+/// </summary>
+public sealed class SqliteGameStore : IGameStore
+{
+    private readonly string _connectionString;
+    private readonly string _synchronous;
+    private readonly object _gate = new();
+
+    public SqliteGameStore(string path, string synchronous = "FULL")
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        _synchronous = synchronous.Equals("NORMAL", StringComparison.OrdinalIgnoreCase) ? "NORMAL" : "FULL";
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = full,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        DatabasePath = full;
+
+        using SqliteConnection c = Open();
+        using (SqliteCommand wal = c.CreateCommand())
+        {
+            wal.CommandText = "PRAGMA journal_mode=WAL;";
+            wal.ExecuteNonQuery();
+        }
+        SchemaVersion = Migrate(c);
+    }
+
+    public string DatabasePath { get; }
+
+    public int SchemaVersion { get; }
+
+    public T Run<T>(Func<IStoreSession, T> work)
+    {
+        lock (_gate)
+        {
+            using SqliteConnection c = Open();
+            using SqliteTransaction tx = c.BeginTransaction(deferred: false);
+            var session = new SqliteStoreSession(c, tx);
+            T result = work(session);
+            tx.Commit();
+            return result;
+        }
+    }
+
+    public void Reset()
+    {
+        Run(s =>
+        {
+            foreach (string table in new[] { "users", "sns_links", "login_tokens", "owned_characters", "upgrades", "runs",
+                         "run_waves", "ad_tokens", "purchases", "challenge_best", "achievements", "counters" })
+            {
+                // Table names come from the fixed list above, never from input.
+                s.Execute("DELETE FROM " + table);
+            }
+            return 0;
+        });
+    }
+
+    public void Dispose()
+    {
+        // Pooled connections keep the file open; release them so the file can be moved or deleted.
+        SqliteConnection.ClearAllPools();
+    }
+
+    private SqliteConnection Open()
+    {
+        var c = new SqliteConnection(_connectionString);
+        c.Open();
+        using SqliteCommand p = c.CreateCommand();
+        p.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=" + _synchronous + ";";
+        p.ExecuteNonQuery();
+        return c;
+    }
+
+    private static int Migrate(SqliteConnection c)
+    {
+        using SqliteTransaction tx = c.BeginTransaction(deferred: false);
+        var s = new SqliteStoreSession(c, tx);
+        s.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        object? v = s.Scalar("SELECT version FROM schema_version");
+        int version = v is null ? 0 : Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
+        if (v is null)
+        {
+            s.Execute("INSERT INTO schema_version (version) VALUES (0)");
+        }
+        if (version > SchemaMigrations.Latest)
+        {
+            throw new InvalidOperationException(
+                $"the database has schema version {version}, newer than this server's {SchemaMigrations.Latest}; use a newer server");
+        }
+        for (int i = version; i < SchemaMigrations.Latest; i++)
+        {
+            s.Execute(SchemaMigrations.Scripts[i]);
+            s.Execute("UPDATE schema_version SET version = @v", ("v", i + 1));
+        }
+        tx.Commit();
+        return SchemaMigrations.Latest;
+    }
+}

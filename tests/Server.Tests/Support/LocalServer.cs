@@ -1,0 +1,85 @@
+using Breaker.Game.Data;
+using Breaker.Server.Hosting;
+using Breaker.Server.Rules;
+using Microsoft.Extensions.Logging;
+
+namespace Breaker.Server.Tests.Support;
+
+/// <summary>
+/// A real server on 127.0.0.1 and a free port, over a temporary SQLite file, with fresh random key pairs,
+/// a manual clock and the admin hooks on. Disposing stops it and deletes the files.
+/// </summary>
+public sealed class LocalServer : IAsyncDisposable
+{
+    public const string StoreKey = "test-store-key";
+
+    private readonly string _folder;
+    private readonly ServerTables _tables;
+
+    private LocalServer(string folder, ServerOptions options, ServerTables tables)
+    {
+        _folder = folder;
+        Options = options;
+        _tables = tables;
+    }
+
+    public ServerOptions Options { get; }
+    public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero));
+    public ListLoggerProvider Log { get; } = new();
+    public GameServerHost Host { get; private set; } = null!;
+    public string DatabasePath => Path.Combine(_folder, "server.db");
+
+    public static async Task<LocalServer> StartAsync(Action<ServerOptions>? configure = null, ServerTables? tables = null)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "breaker-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var options = new ServerOptions
+        {
+            LiveKey = CryptoHandle.GenerateKey(),
+            LiveIv = CryptoHandle.GenerateIV(),
+            DevKey = CryptoHandle.GenerateKey(),
+            DevIv = CryptoHandle.GenerateIV(),
+            StoreKey = StoreKey,
+            Admin = true,
+            CheatMode = "enforce",
+            SqliteSynchronous = "NORMAL",
+        };
+        configure?.Invoke(options);
+        options.DatabasePath = Path.Combine(folder, "server.db");
+        var server = new LocalServer(folder, options, tables ?? FixtureTables.Create());
+        await server.StartHostAsync();
+        return server;
+    }
+
+    public GameClient Client(bool live = false) => new(this, live);
+
+    /// <summary>Stops the server and starts it again on the same database file.</summary>
+    public async Task RestartAsync()
+    {
+        await Host.DisposeAsync();
+        await StartHostAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Host.DisposeAsync();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is left for the temp cleaner.
+        }
+    }
+
+    private async Task StartHostAsync()
+    {
+        Host = await GameServerHost.StartLoopbackAsync(Options, new ServerParts
+        {
+            Tables = _tables,
+            Clock = Clock,
+            Logging = b => b.AddProvider(Log),
+        });
+    }
+}
