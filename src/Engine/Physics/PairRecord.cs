@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Breaker.Engine.Physics;
+
+/// <summary>A touching pair found in one step; <see cref="A"/> has the lower id.</summary>
+internal struct PairRecord
+{
+    public ulong Key;
+    public int Order;
+    public PhysicsCollider A;
+    public PhysicsCollider B;
+    public Vector2 Point;
+
+    /// <summary>From B towards A.</summary>
+    public Vector2 Normal;
+    public bool Trigger;
+
+    public static PairRecord Make(PhysicsCollider x, PhysicsCollider y, Vector2 point, Vector2 normalTowardsX, bool trigger, int order)
+    {
+        if (x.Id > y.Id)
+        {
+            (x, y) = (y, x);
+            normalTowardsX = -normalTowardsX;
+        }
+
+        return new PairRecord
+        {
+            Key = ((ulong)(uint)x.Id << 32) | (uint)y.Id,
+            Order = order,
+            A = x,
+            B = y,
+            Point = point,
+            Normal = normalTowardsX,
+            Trigger = trigger,
+        };
+    }
+}
+
+/// <summary>Orders pairs by key, then by the order they were found in.</summary>
+internal static class PairOrder
+{
+    public static readonly Comparison<PairRecord> Compare = static (x, y) =>
+    {
+        var c = x.Key.CompareTo(y.Key);
+        return c != 0 ? c : x.Order.CompareTo(y.Order);
+    };
+}

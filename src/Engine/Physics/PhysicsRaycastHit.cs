@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Breaker.Engine.Physics;
+
+/// <summary>The nearest collider a ray reached.</summary>
+public readonly struct PhysicsRaycastHit
+{
+    public PhysicsRaycastHit(PhysicsCollider collider, Vector2 point, Vector2 normal, float distance)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+    }
+
+    public PhysicsCollider Collider { get; }
+
+    public Vector2 Point { get; }
+
+    /// <summary>Surface normal at the hit, facing the ray's origin.</summary>
+    public Vector2 Normal { get; }
+
+    /// <summary>Distance from the origin along the ray.</summary>
+    public float Distance { get; }
+}

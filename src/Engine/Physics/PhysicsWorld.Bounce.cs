@@ -1,0 +1,256 @@
+using System.Numerics;
+
+namespace Breaker.Engine.Physics;
+
+/// <summary>The bouncing body's continuous solve (see the moving-surface rule on <see cref="PhysicsWorld"/>).</summary>
+public sealed partial class PhysicsWorld
+{
+    private void MoveBouncing(PhysicsBody body, float dt)
+    {
+        if (!body.IsAwake)
+        {
+            return;
+        }
+
+        if (body.HasMoveTarget)
+        {
+            // Move-position on a bouncing body places it; its contacts come from the end-of-step overlap.
+            body.Position = body.MoveTarget;
+            return;
+        }
+
+        CollectObstacles(body);
+        if (_obstacles.Count == 0)
+        {
+            body.Position += body.Velocity * dt;
+            return;
+        }
+
+        var v = body.Velocity;
+        ResolveStartOverlaps(body, ref v, dt);
+        var remaining = 1f;
+        Span<int> hitColliders = stackalloc int[8];
+        Span<int> hitObstacles = stackalloc int[8];
+        Span<Vector2> hitNormals = stackalloc Vector2[8];
+        for (var iteration = 0; iteration < MaxBouncesPerStep && remaining > 0; iteration++)
+        {
+            var travel = v * dt * remaining;
+            var travelLength = travel.Length();
+            if (travelLength < 1e-9f)
+            {
+                break;
+            }
+
+            var best = 1f;
+            var hitCount = 0;
+            for (var ci = 0; ci < body.Colliders.Count; ci++)
+            {
+                var c = body.Colliders[ci];
+                if (!IsSolidCircle(c))
+                {
+                    continue;
+                }
+
+                var center = c.WorldCenter;
+                var radius = c.WorldRadius;
+                for (var oi = 0; oi < _obstacles.Count; oi++)
+                {
+                    var o = _obstacles[oi];
+                    if (!CanPair(c, o))
+                    {
+                        continue;
+                    }
+
+                    var shift = ObstacleMotion(o) * remaining;
+                    var motion = travel - shift;
+                    if (!Sweep.Circle(center + shift, radius, motion, o.CurrentShape, out var f, out var n) || Vector2.Dot(motion, n) >= 0)
+                    {
+                        continue;
+                    }
+
+                    if ((f - best) * travelLength < -SimultaneousHit)
+                    {
+                        best = f;
+                        hitCount = 0;
+                    }
+                    else if ((f - best) * travelLength > SimultaneousHit)
+                    {
+                        continue;
+                    }
+
+                    if (hitCount < hitColliders.Length)
+                    {
+                        hitColliders[hitCount] = ci;
+                        hitObstacles[hitCount] = oi;
+                        hitNormals[hitCount] = n;
+                        hitCount++;
+                    }
+                }
+            }
+
+            body.Position += travel * best;
+            if (hitCount == 0)
+            {
+                break;
+            }
+
+            for (var h = 0; h < hitCount; h++)
+            {
+                var c = body.Colliders[hitColliders[h]];
+                var o = _obstacles[hitObstacles[h]];
+                var n = hitNormals[h];
+                Reflect(ref v, n, ObstacleMotion(o) / dt);
+                var point = c.WorldCenter - n * c.WorldRadius;
+                _pairs.Add(PairRecord.Make(c, o, point, n, false, _pairs.NextOrder));
+                body.Position += n * Skin;
+            }
+
+            remaining *= 1 - best;
+        }
+
+        body.Velocity = v;
+    }
+
+    /// <summary>
+    /// Pushes the body out of what it already overlaps at the start (a teleport, a brick moved onto it): moving
+    /// colliders first, static ones last, so a ball squeezed against a wall is never pushed through it.
+    /// </summary>
+    private void ResolveStartOverlaps(PhysicsBody body, ref Vector2 v, float dt)
+    {
+        ResolveStartOverlaps(body, ref v, dt, statics: false);
+        ResolveStartOverlaps(body, ref v, dt, statics: true);
+    }
+
+    private void ResolveStartOverlaps(PhysicsBody body, ref Vector2 v, float dt, bool statics)
+    {
+        foreach (var c in body.Colliders)
+        {
+            if (!IsSolidCircle(c))
+            {
+                continue;
+            }
+
+            foreach (var o in _obstacles)
+            {
+                var isStatic = o.Body is null || o.Body.Type == BodyType.Static;
+                if (isStatic != statics || !CanPair(c, o))
+                {
+                    continue;
+                }
+
+                var move = ObstacleMotion(o);
+                var shape = ShapeState.Circle(c.WorldCenter + move, c.WorldRadius);
+                var sep = Narrowphase.Separate(shape, o.CurrentShape);
+                if (sep.Distance >= -Skin)
+                {
+                    continue;
+                }
+
+                body.Position += sep.Normal * (Skin - sep.Distance);
+                Reflect(ref v, sep.Normal, move / dt);
+                _pairs.Add(PairRecord.Make(c, o, sep.Point, sep.Normal, false, _pairs.NextOrder));
+            }
+        }
+    }
+
+    /// <summary>Reflects the velocity relative to a surface moving at <paramref name="surface"/>, if it approaches it.</summary>
+    private static void Reflect(ref Vector2 v, Vector2 normal, Vector2 surface)
+    {
+        var approach = Vector2.Dot(v - surface, normal);
+        if (approach < 0)
+        {
+            v -= 2 * approach * normal;
+        }
+    }
+
+    private static bool IsSolidCircle(PhysicsCollider c) =>
+        c.IsActive && !c.IsTrigger && c.Shape == ColliderShape.Circle;
+
+    /// <summary>How far an obstacle's body moved this step so far (zero for static colliders and teleports).</summary>
+    private static Vector2 ObstacleMotion(PhysicsCollider o) =>
+        o.Body is { } b ? b.Position - b.StepStart : Vector2.Zero;
+
+    /// <summary>The solid colliders a bouncing body may hit this step, bouncing bodies excluded.</summary>
+    private void CollectObstacles(PhysicsBody body)
+    {
+        _obstacles.Clear();
+        _found.Clear();
+        foreach (var c in body.Colliders)
+        {
+            if (c.StepIndex >= 0 && IsSolidCircle(c))
+            {
+                _grid.Query(c.StepBounds.Expanded(ContactSlop), _found);
+            }
+        }
+
+        foreach (var j in _found)
+        {
+            var o = _active[j];
+            if (o.IsTrigger || ReferenceEquals(o.Body, body) || (o.Body is { } ob && ob.Type == BodyType.Dynamic && ob.Bounces))
+            {
+                continue;
+            }
+
+            if (!_obstacles.Contains(o))
+            {
+                _obstacles.Add(o);
+            }
+        }
+    }
+
+    /// <summary>Two bouncing bodies that end the step overlapping and approaching exchange normal velocity (elastic).</summary>
+    private void SolveBouncingPairs()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var a = _bodies[i];
+            if (a.Type != BodyType.Dynamic || !a.Simulated || !a.Bounces)
+            {
+                continue;
+            }
+
+            for (var j = i + 1; j < _bodies.Count; j++)
+            {
+                var b = _bodies[j];
+                if (b.Type != BodyType.Dynamic || !b.Simulated || !b.Bounces)
+                {
+                    continue;
+                }
+
+                foreach (var ca in a.Colliders)
+                {
+                    foreach (var cb in b.Colliders)
+                    {
+                        if (IsSolidCircle(ca) && IsSolidCircle(cb) && Participates(ca) && Participates(cb) && CanPair(ca, cb))
+                        {
+                            Collide(a, b, ca, cb);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    private static void Collide(PhysicsBody a, PhysicsBody b, PhysicsCollider ca, PhysicsCollider cb)
+    {
+        var sep = Narrowphase.Separate(ca.CurrentShape, cb.CurrentShape);
+        if (sep.Distance >= 0)
+        {
+            return;
+        }
+
+        var n = sep.Normal;
+        var ma = a.Mass > 0 ? a.Mass : 1;
+        var mb = b.Mass > 0 ? b.Mass : 1;
+        var push = n * (-sep.Distance + Skin);
+        a.Position += push * (mb / (ma + mb));
+        b.Position -= push * (ma / (ma + mb));
+        var approach = Vector2.Dot(a.Velocity - b.Velocity, n);
+        if (approach < 0)
+        {
+            var impulse = 2 * approach / (ma + mb);
+            a.Velocity -= impulse * mb * n;
+            b.Velocity += impulse * ma * n;
+        }
+    }
+}

@@ -1,0 +1,331 @@
+using System.Numerics;
+
+namespace Breaker.Engine.Physics;
+
+/// <summary>
+/// The collision layer: bodies and colliders, stepped at the fixed step. A step moves kinematic bodies, then driven
+/// dynamic bodies (stopped by static colliders, pushed out by kinematic ones), then bouncing dynamic bodies (swept,
+/// mirror-reflected); then it finds every touching pair and turns the changes since the last step into contact
+/// events, readable from <see cref="Contacts"/> until the next step.
+/// </summary>
+/// <remarks>
+/// Moving-surface rule: every solid obstacle is an infinite-mass surface moving with its body's velocity of this
+/// step (its displacement over the step; teleports do not count). A bouncing circle that reaches it has its velocity
+/// relative to the surface reflected about the surface normal (restitution 1, friction 0): v' = v − 2((v − u)·n)n.
+/// For still walls and bricks this is the mirror reflection; a paddle moving at u towards the ball adds 2(u·n)n,
+/// and it does so on every step in which the ball is still approaching it (a lasting push).
+/// </remarks>
+public sealed partial class PhysicsWorld
+{
+    private const float Skin = 1e-4f;
+    private const float SimultaneousHit = 1e-3f;
+
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsCollider> _colliders = new();
+    private readonly List<PhysicsCollider> _active = new();
+    private Aabb[] _activeBounds = new Aabb[256];
+    private readonly List<int> _found = new(64);
+    private readonly List<PhysicsCollider> _obstacles = new(64);
+    private readonly BroadphaseGrid _grid = new();
+    private readonly PairTracker _pairs = new();
+    private readonly ContactBuffer _events = new();
+    private int _nextId;
+
+    /// <summary>Which layers meet.</summary>
+    public CollisionMatrix Matrix { get; } = new();
+
+    /// <summary>A pair still touches while its gap is at most this (world units).</summary>
+    public float ContactSlop { get; set; } = 0.005f;
+
+    /// <summary>At most this many bounces of one body in one step.</summary>
+    public int MaxBouncesPerStep { get; set; } = 8;
+
+    /// <summary>Grid cell size of the broad phase, in world units.</summary>
+    public float CellSize
+    {
+        get => _grid.CellSize;
+        set => _grid.CellSize = value;
+    }
+
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    public IReadOnlyList<PhysicsCollider> Colliders => _colliders;
+
+    /// <summary>Contact events of the last step, two per pair (one for each side), in a stable order.</summary>
+    public ReadOnlySpan<PhysicsContact> Contacts => _events.Span;
+
+    /// <summary>Number of pairs touching after the last step.</summary>
+    public int TouchingPairCount => _pairs.TouchingCount;
+
+    public void Add(PhysicsBody body)
+    {
+        if (body.World is not null)
+        {
+            throw new InvalidOperationException("The body is already in a world.");
+        }
+
+        body.World = this;
+        body.Id = ++_nextId;
+        _bodies.Add(body);
+    }
+
+    /// <summary>Takes the body out; its colliders stop taking part until it is added again.</summary>
+    public void Remove(PhysicsBody body)
+    {
+        if (ReferenceEquals(body.World, this) && _bodies.Remove(body))
+        {
+            body.World = null;
+        }
+    }
+
+    public void Add(PhysicsCollider collider)
+    {
+        if (collider.World is not null)
+        {
+            throw new InvalidOperationException("The collider is already in a world.");
+        }
+
+        collider.World = this;
+        collider.Id = ++_nextId;
+        _colliders.Add(collider);
+    }
+
+    /// <summary>Takes the collider out; pairs it was in end at the next step.</summary>
+    public void Remove(PhysicsCollider collider)
+    {
+        if (ReferenceEquals(collider.World, this) && _colliders.Remove(collider))
+        {
+            collider.World = null;
+        }
+    }
+
+    /// <summary>Whether the two colliders may form a pair (bodies, matrix; not their enabled or live state).</summary>
+    public bool CanPair(PhysicsCollider a, PhysicsCollider b)
+    {
+        var ba = a.Body;
+        var bb = b.Body;
+        if (ba is not null && ReferenceEquals(ba, bb))
+        {
+            return false;
+        }
+
+        return Matrix.CanCollide(a.Layer, b.Layer) && (Initiates(ba) || Initiates(bb));
+    }
+
+    private static bool Initiates(PhysicsBody? body) =>
+        body is not null && (body.Type == BodyType.Dynamic || (body.Type == BodyType.Kinematic && body.UseFullKinematicContacts));
+
+    private bool Participates(PhysicsCollider c) =>
+        c.IsActive && (c.Body is null || ReferenceEquals(c.Body.World, this));
+
+    /// <summary>Runs one step of <paramref name="dt"/> seconds and gathers its contact events.</summary>
+    public void Step(float dt)
+    {
+        _events.Clear();
+        if (!(dt > 0))
+        {
+            return;
+        }
+
+        BeginStep(dt);
+        MoveKinematic(dt);
+        BuildGrid(dt, predicted: true);
+        foreach (var body in _bodies)
+        {
+            if (body.Type == BodyType.Dynamic && body.Simulated && !body.Bounces)
+            {
+                MoveDriven(body, dt);
+            }
+        }
+
+        foreach (var body in _bodies)
+        {
+            if (body.Type == BodyType.Dynamic && body.Simulated && body.Bounces)
+            {
+                MoveBouncing(body, dt);
+            }
+        }
+
+        SolveBouncingPairs();
+        EndStep(dt);
+        BuildGrid(dt, predicted: false);
+        GatherPairs();
+        _pairs.Finish(_events);
+    }
+
+    private void BeginStep(float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            body.StepStart = body.Position;
+            body.MovedToTarget = body.HasMoveTarget && body.Simulated && body.IsAwake && body.Type != BodyType.Static;
+            if (body.Simulated && body.Type != BodyType.Static && body.IsAwake)
+            {
+                if (body.PendingForce != Vector2.Zero && body.Mass > 0)
+                {
+                    body.Velocity += body.PendingForce / body.Mass * dt;
+                }
+
+                if (!body.FreezeRotation && body.PendingTorque != 0 && body.Mass > 0)
+                {
+                    body.AngularVelocity += body.PendingTorque / body.Mass * dt;
+                }
+            }
+
+            body.PendingForce = Vector2.Zero;
+            body.PendingTorque = 0;
+        }
+    }
+
+    private void MoveKinematic(float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Type == BodyType.Dynamic || !body.Simulated)
+            {
+                continue;
+            }
+
+            if (body.Type == BodyType.Kinematic && body.IsAwake)
+            {
+                body.Position = body.HasMoveTarget ? body.MoveTarget : body.Position + body.Velocity * dt;
+            }
+
+            body.HasMoveTarget = false;
+        }
+    }
+
+    private void EndStep(float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            body.HasMoveTarget = false;
+            body.StepVelocity = (body.Position - body.StepStart) / dt;
+            if (!body.FreezeRotation && body.Simulated && body.IsAwake && body.Type != BodyType.Static)
+            {
+                body.Rotation += body.AngularVelocity * dt;
+            }
+        }
+    }
+
+    /// <summary>Collects the taking-part colliders and fills the grid with their bounds (for the whole step when predicted).</summary>
+    private void BuildGrid(float dt, bool predicted)
+    {
+        if (predicted)
+        {
+            foreach (var c in _active)
+            {
+                c.StepIndex = -1;
+            }
+
+            _active.Clear();
+            foreach (var c in _colliders)
+            {
+                if (Participates(c))
+                {
+                    c.StepIndex = _active.Count;
+                    _active.Add(c);
+                }
+            }
+        }
+
+        if (_activeBounds.Length < _active.Count)
+        {
+            _activeBounds = new Aabb[Math.Max(_active.Count, _activeBounds.Length * 2)];
+        }
+
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var c = _active[i];
+            var bounds = c.CurrentShape.Bounds;
+            var body = c.Body;
+            if (predicted && body is not null && body.Type == BodyType.Dynamic && body.IsAwake)
+            {
+                var motion = body.HasMoveTarget ? body.MoveTarget - body.Position : body.Velocity * dt;
+                bounds = bounds.Union(bounds.Translated(motion)).Expanded(0.05f);
+            }
+
+            c.StepBounds = bounds;
+            _activeBounds[i] = bounds;
+        }
+
+        _grid.Build(_activeBounds.AsSpan(0, _active.Count));
+    }
+
+    /// <summary>Finds every touching pair after the solve (overlap or gap within the slop).</summary>
+    private void GatherPairs()
+    {
+        var slop = ContactSlop;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var c = _active[i];
+            var body = c.Body;
+            if (!Initiates(body))
+            {
+                continue;
+            }
+
+            var motion = body!.Position - body.StepStart;
+            var swept = body.Type == BodyType.Kinematic && motion.LengthSquared() > 0;
+            var area = swept ? c.StepBounds.Union(c.StepBounds.Translated(-motion)) : c.StepBounds;
+            _found.Clear();
+            _grid.Query(area.Expanded(slop), _found);
+            var shape = c.CurrentShape;
+            foreach (var j in _found)
+            {
+                var o = _active[j];
+                if (ReferenceEquals(o, c) || !CanPair(c, o))
+                {
+                    continue;
+                }
+
+                var other = o.CurrentShape;
+                var sep = Narrowphase.Separate(shape, other);
+                if (sep.Distance > slop && swept && !SweptTouch(c, shape, motion, other, slop, out sep))
+                {
+                    continue;
+                }
+
+                if (sep.Distance <= slop)
+                {
+                    _pairs.Add(PairRecord.Make(c, o, sep.Point, sep.Normal, c.IsTrigger || o.IsTrigger, _pairs.NextOrder));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A kinematic mover (a bullet) that passed through something this step: a circle is swept along its path, a box
+    /// is sampled at steps no longer than the smaller half width, so a fast small collider still meets what it crossed.
+    /// </summary>
+    private static bool SweptTouch(PhysicsCollider c, in ShapeState end, Vector2 motion, in ShapeState other, float slop, out Separation sep)
+    {
+        sep = default;
+        if (end.Shape == ColliderShape.Circle)
+        {
+            var start = end.Center - motion;
+            if (!Sweep.Circle(start, end.Radius + slop, motion, other, out var f, out var n))
+            {
+                return false;
+            }
+
+            var at = start + motion * f;
+            sep = new Separation { Distance = 0, Normal = n, Point = at - n * end.Radius };
+            return true;
+        }
+
+        var width = MathF.Max(MathF.Min(end.MinHalfWidth, other.MinHalfWidth), 0.01f);
+        var samples = Math.Min((int)MathF.Ceiling(motion.Length() / width), 64);
+        for (var k = 1; k <= samples; k++)
+        {
+            var at = end.Moved(-motion * (k / (float)samples));
+            sep = Narrowphase.Separate(at, other);
+            if (sep.Distance <= slop)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
