@@ -74,7 +74,8 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The components in order.</summary>
     public IReadOnlyList<Component> Components => _components;
 
-    internal EngineRuntime? Runtime => _scene?.Runtime;
+    /// <summary>The runtime that holds this object's scene, or null when detached.</summary>
+    public EngineRuntime? Runtime => _scene?.Runtime;
 
     /// <summary>
     /// Sets the own shown flag. Showing a never-live object runs its components' creation steps inside this call;
