@@ -30,7 +30,7 @@ public static class FixtureTables
         {
             Start = new StartRules(StartGold, [0], 0, StartTickets, StageMax: 10, Continue: Continues, GoldTicketRate: 2.0, ItemSMax: 2, VersionIndex: "1.0.0"),
             Upgrades = upgrades,
-            GoodsCost = new Dictionary<int, ulong> { [1] = 500, [2] = 5000 },
+            GoodsCost = new Dictionary<int, ulong> { [0] = 0, [1] = 500, [2] = 5000 },
             Products = new Dictionary<int, ProductRule>
             {
                 [1] = new(1, "gold_small", RewardKind.Gold, 1000, 100),
