@@ -6,7 +6,7 @@ public sealed partial class TableManager
     private static TableManager? s_instance;
     private static TableSet? s_sharedTables;
 
-    /// <summary>The content the tables are loaded from; the host sets it at start-up.</summary>
+    /// <summary>The content the tables are loaded from; the host sets it at start-up (default: the resource store's content root).</summary>
     public static ITableSource? ContentSource { get; set; }
 
     /// <summary>The process's tables, loaded once from <see cref="ContentSource"/> on first need.</summary>
@@ -16,15 +16,8 @@ public sealed partial class TableManager
         {
             if (s_sharedTables == null)
             {
-                if (ContentSource == null)
-                {
-                    DataLog.Error("TableManager : no content source is set; tables are empty");
-                    s_sharedTables = new TableSet();
-                }
-                else
-                {
-                    s_sharedTables = TableSet.Load(ContentSource);
-                }
+                var source = ContentSource ?? new DirectoryTableSource(Breaker.Engine.Resources.ResourceStore.Current.ContentRoot);
+                s_sharedTables = TableSet.Load(source);
             }
             return s_sharedTables;
         }
