@@ -47,7 +47,31 @@ def main(argv):
         for k in sorted(rows):
             if os.path.exists(os.path.join(svg.ROOT, rows[k][1])):
                 f.write("\t".join(rows[k]) + "\n")
+    write_readme_list(man)
     print("rendered %d images" % len(done))
+
+
+def write_readme_list(man):
+    """Keeps the file list at the end of art/README.md in step with the manifest."""
+    groups = {}
+    with open(man, encoding="utf-8") as f:
+        next(f)
+        for line in f:
+            g, src, png, w, h = line.rstrip("\n").split("\t")
+            if "@2x" in png:
+                continue
+            two = os.path.exists(os.path.join(svg.ROOT, png[:-4] + "@2x.png"))
+            groups.setdefault(g, []).append("%s (%sx%s%s)" % (png[len("content/"):-4], w, h, ", @2x" if two else ""))
+    readme = os.path.join(svg.ROOT, "art", "README.md")
+    with open(readme, encoding="utf-8") as f:
+        text = f.read()
+    mark = "<!-- file list: written by tools/art/build.py -->"
+    text = text.split(mark)[0].rstrip() + "\n\n" + mark + "\n"
+    for g in sorted(groups):
+        text += "\n### %s (%d)\n" % (g, len(groups[g]))
+        text += "".join("- %s\n" % x for x in groups[g])
+    with open(readme, "w", encoding="utf-8") as f:
+        f.write(text)
 
 
 if __name__ == "__main__":

@@ -4,7 +4,7 @@ Every character is composed from the same body parts (head, ears, muzzle, eyes, 
 species description, so the set stays coherent.
 """
 import math
-from svg import Doc, save, light, dark, mix, fmt
+from svg import Doc, save, light, dark, mix, fmt, embed
 
 SP = {
     "honeybear": dict(fur=mix("brown", "honey", 0.45), muzzle="cream", belly="cream", ears="round",
@@ -314,10 +314,7 @@ def build():
             save(paddle(w, 32, c), "characters/%s/%s.svg" % (sp, name), "Char/%s/%s" % (sp, name), w, 32, x2=True)
         d = Doc(200, 200, sw=6)
         d.circle(100, 100, 94, light(c, 0.35), sw=8)
-        with d.group(transform="translate(100 108) scale(0.78) translate(-100 -100)"):
-            inner = character(sp, "skill_start")
-            d.defs.extend(inner.defs)
-            d.body.extend(inner.body)
+        embed(d, character(sp, "skill_start"), "translate(100 108) scale(0.78) translate(-100 -100)")
         save(d, "characters/%s/skill_icon_%s.svg" % (sp, sp), "Char/%s/skill_icon_%s" % (sp, sp), 128, 128)
     # shared paddle looks and skill art
     save(paddle(160, 32, "silver"), "characters/paddle_normal.svg", "Char/paddle_normal", 160, 32, x2=True)

@@ -1,0 +1,121 @@
+"""Mini-bosses: five types (ATK1, ATK2, DEF1, DEF2, DEF3) in five themes, with the parts their animators move.
+
+MiniBoss/<theme>/miniboss_<theme>_<type>_<part>: body (ATK1, DEF1-3), pad and head (ATK2, the head turns
+about its centre, barrel pointing down), shield (DEF1, DEF3) and shield_1 / shield_2 (DEF2's two steps).
+"""
+import math
+from svg import Doc, save, light, dark, mix, fmt, star_pts
+import shapes as S
+
+THEMES = {"forest": "green", "fire": "lava", "water": "blue", "space": "purple", "ice": "frost"}
+ACCENT = {"forest": "lime", "fire": "yellow", "water": "sky", "space": "pink", "ice": "white"}
+SZ = 200  # design units; 1x output 120 px (1.2 world units)
+
+
+def topper(d, th, cx, cy):
+    a = ACCENT[th]
+    if th == "forest":
+        d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (
+            cx, cy, cx - 30, cy - 30, cx - 8, cy - 44, cx + 2, cy - 20, cx, cy)), "lime")
+        d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (
+            cx, cy, cx + 34, cy - 22, cx + 16, cy - 40, cx - 2, cy - 18, cx, cy)), "green")
+    elif th == "fire":
+        for dx, h in ((-16, 30), (0, 46), (16, 30)):
+            d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (
+                cx + dx - 10, cy, cx + dx - 12, cy - h * 0.6, cx + dx, cy - h, cx + dx + 12, cy - h * 0.6,
+                cx + dx + 10, cy)), "yellow" if dx else "orange")
+    elif th == "water":
+        d.path("M%s %s Q%s %s %s %s L%s %s Z" % tuple(fmt(v) for v in (
+            cx - 20, cy + 2, cx, cy - 44, cx + 22, cy - 36, cx + 20, cy + 2)), "sky")
+    elif th == "space":
+        d.line(cx - 10, cy, cx - 24, cy - 34, sw=5)
+        d.line(cx + 10, cy, cx + 24, cy - 34, sw=5)
+        d.circle(cx - 24, cy - 36, 9, "pink")
+        d.circle(cx + 24, cy - 36, 9, "yellow")
+    else:
+        for dx, h in ((-18, 26), (0, 40), (18, 26)):
+            d.poly([(cx + dx - 9, cy + 2), (cx + dx, cy - h), (cx + dx + 9, cy + 2)], "ice")
+
+
+def critter(d, th, cx, cy, r, mood="angry", mouth="plain"):
+    c = THEMES[th]
+    d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (
+        cx - r, cy + r * 0.55, cx - r * 1.05, cy - r, cx, cy - r, cx + r * 1.05, cy - r, cx + r, cy + r * 0.55,
+        cx, cy + r * 0.85, cx - r, cy + r * 0.55)), c)
+    d.ellipse(cx, cy + r * 0.25, r * 0.6, r * 0.42, light(c, 0.45), sw=0, shade=None, opacity=0.7)
+    d.hi(cx - r * 0.45, cy - r * 0.5, r * 0.25, r * 0.13, rot=-30, opacity=0.5)
+    topper(d, th, cx, cy - r * 0.68)
+    for sx in (-1, 1):
+        x, y = cx + sx * r * 0.36, cy - r * 0.12
+        d.ellipse(x, y, r * 0.17, r * 0.2, "white", sw=3.5, shade=None)
+        d.circle(x + sx * r * 0.03, y + r * 0.04, r * 0.09, "outline", sw=0, shade=None)
+        d.circle(x, y - r * 0.02, r * 0.03, "white", sw=0, shade=None)
+        if mood == "angry":
+            d.line(x - sx * r * 0.22, y - r * 0.3, x + sx * r * 0.12, y - r * 0.2, sw=5)
+    if mouth == "cannon":
+        d.ellipse(cx, cy + r * 0.3, r * 0.2, r * 0.16, "outline", sw=4, shade=None)
+    else:
+        d.curve("M%s %s Q%s %s %s %s" % (fmt(cx - r * 0.2), fmt(cy + r * 0.3), fmt(cx), fmt(cy + r * 0.2),
+                                          fmt(cx + r * 0.2), fmt(cy + r * 0.3)), sw=4)
+
+
+def helmet(d, th, cx, cy, r):
+    c = ACCENT[th] if th != "ice" else "silver"
+    d.path("M%s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (cx - r * 0.95, cy - r * 0.35, cx, cy - r * 1.6,
+                                                              cx + r * 0.95, cy - r * 0.35)), c)
+    d.rect(cx - r, cy - r * 0.45, r * 2, r * 0.2, dark(c, 0.2), r=r * 0.1, sw=3.5)
+
+
+def shield(d, th, step=0):
+    c = ACCENT[th] if th != "ice" else "frost"
+    g = d.radial([(0, c, 0.05), (0.72, c, 0.22), (0.92, "white", 0.85), (1, "white", 0)])
+    d.circle(100, 100, 96, g, sw=0)
+    d.circle(100, 100, 90, None, sw=4, stroke=light(c, 0.3), opacity=0.9)
+    pts = [(100 + 78 * math.cos(math.radians(a)), 100 + 78 * math.sin(math.radians(a))) for a in range(0, 360, 60)]
+    d.poly(pts, None, sw=3, stroke="white", opacity=0.5)
+    d.hi(64, 56, 22, 10, rot=-35, opacity=0.55)
+    if step >= 1:
+        for p in ("M40 60 L70 90 L60 120 L84 140", "M150 40 L128 82 L150 104", "M120 170 L110 140 L134 120"):
+            d.curve(p, color="white", sw=5, opacity=0.95)
+            d.curve(p, color=dark(c, 0.4), sw=2, opacity=0.8)
+
+
+def build():
+    for th in THEMES:
+        base = "minibosses/%s/miniboss_%s" % (th, th)
+        out = "MiniBoss/%s/miniboss_%s" % (th, th)
+        # ATK1: a stout critter with a cannon mouth and two side barrels
+        d = Doc(SZ, SZ, sw=5)
+        for sx in (-1, 1):
+            d.rect(100 + sx * 70 - 12, 120, 24, 44, "charcoal", r=8)
+        critter(d, th, 100, 112, 62, mouth="cannon")
+        save(d, base + "_atk1_body.svg", out + "_atk1_body", 120, 120, x2=True)
+        # ATK2: a pad and a turning turret head whose barrel points down
+        d = Doc(SZ, SZ, sw=5)
+        d.ellipse(100, 150, 80, 30, "slate")
+        d.ellipse(100, 140, 66, 20, light(THEMES[th], 0.2), sw=4)
+        for sx in (-1, 0, 1):
+            d.circle(100 + sx * 44, 152, 6, ACCENT[th], sw=3)
+        save(d, base + "_atk2_pad.svg", out + "_atk2_pad", 120, 120, x2=True)
+        d = Doc(SZ, SZ, sw=5)
+        d.rect(86, 120, 28, 62, "charcoal", r=8)
+        d.rect(80, 170, 40, 14, "slate", r=5)
+        critter(d, th, 100, 96, 54)
+        save(d, base + "_atk2_head.svg", out + "_atk2_head", 120, 120, x2=True)
+        # DEF1, DEF2, DEF3: helmeted critters; their shields are separate
+        for t, hel in (("def1", True), ("def2", False), ("def3", True)):
+            d = Doc(SZ, SZ, sw=5)
+            critter(d, th, 100, 116, 58, mood="angry" if t == "def3" else "calm")
+            if hel:
+                helmet(d, th, 100, 86, 56)
+            if t == "def2":
+                for sx in (-1, 1):
+                    d.rect(100 + sx * 64 - 10, 108, 20, 48, "silver", r=8)
+            save(d, base + "_%s_body.svg" % t, out + "_%s_body" % t, 120, 120, x2=True)
+        d = Doc(SZ, SZ, sw=5)
+        shield(d, th)
+        save(d, base + "_shield.svg", out + "_shield", 160, 160)
+        for step in (1, 2):
+            d = Doc(SZ, SZ, sw=5)
+            shield(d, th, step - 1)
+            save(d, base + "_def2_shield_%d.svg" % step, out + "_def2_shield_%d" % step, 160, 160)
