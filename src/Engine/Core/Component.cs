@@ -65,34 +65,34 @@ public abstract class Component : EngineObject
     public virtual int CreationPriority => CreationOrder.Default;
 
     /// <summary>Creation step: once, when the object first becomes live.</summary>
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
     /// <summary>The component became live and enabled.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>The component stopped being live and enabled.</summary>
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>First-enabled step: once, before the first per-frame and physics steps.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
     /// <summary>Per-frame step (frame time: <see cref="Time.DeltaTime"/>).</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Physics step, once per fixed step (<see cref="Time.DeltaTime"/> is the step length inside it).</summary>
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
     /// <summary>Destruction step, at the end of the frame of the destroy call.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>The window gained (<c>true</c>) or lost focus.</summary>
-    protected internal virtual void OnFocusChanged(bool focused) { }
+    protected virtual void OnFocusChanged(bool focused) { }
 
     /// <summary>
     /// Called on a fresh copy made by instantiate, after its fields were copied from <paramref name="template"/> and
     /// references to the template's own objects and components were remapped. Deep-copy anything else here.
     /// </summary>
-    protected internal virtual void OnCopied(Component template) { }
+    protected virtual void OnCopied(Component template) { }
 
     /// <summary>Destroys this component at the end of the frame (its object stays).</summary>
     public void Destroy() => _owner?.Runtime?.DestroyComponent(this);
@@ -130,6 +130,17 @@ public abstract class Component : EngineObject
 
     internal EngineRuntime Runtime =>
         _owner?.Runtime ?? EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running.");
+
+    // The runtime's entry points into the protected steps.
+    internal void RunCreate() => OnCreate();
+    internal void RunEnable() => OnEnable();
+    internal void RunDisable() => OnDisable();
+    internal void RunStart() => OnStart();
+    internal void RunFrame() => OnFrame();
+    internal void RunPhysicsStep() => OnPhysicsStep();
+    internal void RunDestroy() => OnDestroy();
+    internal void RunFocusChanged(bool focused) => OnFocusChanged(focused);
+    internal void RunCopied(Component template) => OnCopied(template);
 
     internal Component CloneRaw() => (Component)MemberwiseClone();
 

@@ -67,7 +67,7 @@ public sealed partial class EngineRuntime
                 {
                     var c = _physicsList[i];
                     if (!c.Started || !c.IsActiveAndEnabled) continue;
-                    try { c.OnPhysicsStep(); }
+                    try { c.RunPhysicsStep(); }
                     catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "physics step"); }
                 }
                 systems = _systems.Snapshot();
@@ -83,7 +83,7 @@ public sealed partial class EngineRuntime
         {
             var c = _frameList[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.OnFrame(); }
+            try { c.RunFrame(); }
             catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "per-frame step"); }
         }
 

@@ -70,7 +70,7 @@ public sealed partial class EngineRuntime
         {
             if (_buildingScene is not null) return;
             c.Created = true;
-            try { c.OnCreate(); }
+            try { c.RunCreate(); }
             catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "creation step"); }
         }
         ReportEnable(c);
@@ -80,7 +80,7 @@ public sealed partial class EngineRuntime
     {
         if (c.EnableReported || !c.IsActiveAndEnabled) return;
         c.EnableReported = true;
-        try { c.OnEnable(); }
+        try { c.RunEnable(); }
         catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "enable step"); }
         QueueStart(c);
     }
@@ -89,7 +89,7 @@ public sealed partial class EngineRuntime
     {
         if (!c.EnableReported) return;
         c.EnableReported = false;
-        try { c.OnDisable(); }
+        try { c.RunDisable(); }
         catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "disable step"); }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class EngineRuntime
             c.StartQueued = false;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            try { c.OnStart(); }
+            try { c.RunStart(); }
             catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "first-enabled step"); }
         }
         _startBatch.Clear();
@@ -142,7 +142,7 @@ public sealed partial class EngineRuntime
         {
             var c = _all[i];
             if (c.IsDestroyed || !c.Created || c._owner is not { IsLive: true }) continue;
-            try { c.OnFocusChanged(focused); }
+            try { c.RunFocusChanged(focused); }
             catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "focus step"); }
         }
     }
@@ -217,7 +217,7 @@ public sealed partial class EngineRuntime
         ReportDisable(c);
         if (!c.Created) return;
         c.Created = false;
-        try { c.OnDestroy(); }
+        try { c.RunDestroy(); }
         catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "destruction step"); }
     }
 }

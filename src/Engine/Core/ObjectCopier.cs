@@ -24,7 +24,7 @@ internal static class ObjectCopier
             if (source is Component sc && target is Component tc)
             {
                 Remap(tc, map);
-                tc.OnCopied(sc);
+                tc.RunCopied(sc);
             }
         }
         return copy;

@@ -10,8 +10,8 @@ internal sealed class StepTable
 
     private StepTable(Type type)
     {
-        HasFrame = Overrides(type, nameof(Component.OnFrame));
-        HasPhysics = Overrides(type, nameof(Component.OnPhysicsStep));
+        HasFrame = Overrides(type, "OnFrame");
+        HasPhysics = Overrides(type, "OnPhysicsStep");
     }
 
     public bool HasFrame { get; }

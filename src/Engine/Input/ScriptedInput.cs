@@ -5,7 +5,7 @@ namespace Breaker.Engine.Input;
 /// <summary>Input for tests: set the pointer, press and release, press the back key, hold extra fingers.</summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly SortedDictionary<int, Vector2> _fingers = new();
+    private readonly List<(int Id, Vector2 Position)> _fingers = new();
     private bool _back;
 
     public Vector2 Position { get; set; }
@@ -26,9 +26,15 @@ public sealed class ScriptedInput : IInputSource
     public void PressBack() => _back = true;
 
     /// <summary>Holds finger <paramref name="id"/> (above 0) at a position until <see cref="LiftFinger"/>.</summary>
-    public void HoldFinger(int id, Vector2 position) => _fingers[id] = position;
+    public void HoldFinger(int id, Vector2 position)
+    {
+        LiftFinger(id);
+        int at = 0;
+        while (at < _fingers.Count && _fingers[at].Id < id) at++;
+        _fingers.Insert(at, (id, position));
+    }
 
-    public void LiftFinger(int id) => _fingers.Remove(id);
+    public void LiftFinger(int id) => _fingers.RemoveAll(f => f.Id == id);
 
     public void Read(RawInput raw)
     {
@@ -36,6 +42,6 @@ public sealed class ScriptedInput : IInputSource
         raw.PrimaryHeld = Held;
         raw.BackPressed = _back;
         _back = false;
-        foreach (var (id, pos) in _fingers) raw.AddFinger(id, pos);
+        for (int i = 0; i < _fingers.Count; i++) raw.AddFinger(_fingers[i].Id, _fingers[i].Position);
     }
 }

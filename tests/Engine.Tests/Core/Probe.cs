@@ -19,27 +19,27 @@ public class Probe : Component
 
     private string Tagged => Label.Length > 0 ? Label : Name;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Log.Add(Tagged + ":create");
         OnCreateAction?.Invoke(this);
     }
 
-    protected internal override void OnEnable() => Log.Add(Tagged + ":enable");
+    protected override void OnEnable() => Log.Add(Tagged + ":enable");
 
-    protected internal override void OnDisable() => Log.Add(Tagged + ":disable");
+    protected override void OnDisable() => Log.Add(Tagged + ":disable");
 
-    protected internal override void OnStart() => Log.Add(Tagged + ":start");
+    protected override void OnStart() => Log.Add(Tagged + ":start");
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Log.Add(Tagged + ":frame");
         OnFrameAction?.Invoke(this);
     }
 
-    protected internal override void OnPhysicsStep() => Log.Add(Tagged + ":physics");
+    protected override void OnPhysicsStep() => Log.Add(Tagged + ":physics");
 
-    protected internal override void OnDestroy() => Log.Add(Tagged + ":destroy");
+    protected override void OnDestroy() => Log.Add(Tagged + ":destroy");
 
-    protected internal override void OnFocusChanged(bool focused) => Log.Add(Tagged + ":focus " + focused);
+    protected override void OnFocusChanged(bool focused) => Log.Add(Tagged + ":focus " + focused);
 }

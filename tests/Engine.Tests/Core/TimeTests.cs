@@ -11,13 +11,13 @@ public class TimeTests
         public int Frames;
         public float PhysicsDelta;
 
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             Physics++;
             PhysicsDelta = Time.DeltaTime;
         }
 
-        protected internal override void OnFrame() => Frames++;
+        protected override void OnFrame() => Frames++;
     }
 
     [Theory]

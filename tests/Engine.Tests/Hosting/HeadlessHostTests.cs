@@ -1,0 +1,84 @@
+using System.Numerics;
+using Breaker.Engine.Core;
+using Breaker.Engine.Hosting;
+
+namespace Breaker.Engine.Tests.Hosting;
+
+public class HeadlessHostTests
+{
+    private sealed class Recorder : IFrameSystem
+    {
+        public List<string> Log = new();
+        public int OrderValue;
+        public string Name = "";
+
+        public int Order => OrderValue;
+
+        public void FrameStart(float unscaledDeltaTime) => Log.Add(Name + ":start");
+
+        public void FixedStep(float stepLength) => Log.Add(Name + ":fixed");
+
+        public void LateFrame(float deltaTime, float unscaledDeltaTime) => Log.Add(Name + ":late");
+
+        public void Draw() => Log.Add(Name + ":draw");
+    }
+
+    private sealed class Stepper : Component
+    {
+        public List<string> Log = new();
+
+        protected override void OnStart() => Log.Add("c:first");
+
+        protected override void OnPhysicsStep() => Log.Add("c:physics");
+
+        protected override void OnFrame() => Log.Add("c:frame");
+    }
+
+    [Fact]
+    public void FramePhasesRunInOrder_SystemsByOrderThenRegistration()
+    {
+        var host = new HeadlessHost { FrameSeconds = 0.02 };
+        var log = new List<string>();
+        host.LoadScene(_ => new SceneObject("S").AddComponent(new Stepper { Log = log }));
+        host.Runtime.AddSystem(new Recorder { Log = log, Name = "b", OrderValue = 5 });
+        host.Runtime.AddSystem(new Recorder { Log = log, Name = "a", OrderValue = -5 });
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "a:start", "b:start", "c:first", "c:physics", "a:fixed", "b:fixed", "c:frame", "a:late", "b:late", "a:draw", "b:draw",
+        }, log);
+    }
+
+    [Fact]
+    public void RunUntil_StopsAtTheConditionOrTheBound()
+    {
+        var host = new HeadlessHost();
+        Assert.True(host.RunUntil(() => host.Runtime.Time.FrameCount == 5, 10));
+        Assert.Equal(5, host.Runtime.Time.FrameCount);
+        Assert.False(host.RunUntil(() => false, 3));
+        Assert.Equal(8, host.Runtime.Time.FrameCount);
+        Assert.Equal(8.0 / 60.0, host.Clock.RealSeconds, 9);
+    }
+
+    [Fact]
+    public void Drag_MovesInAStraightLineThenReleases()
+    {
+        var host = new HeadlessHost();
+        var positions = new List<Vector2>();
+        host.Runtime.AddSystem(new TouchLog(positions));
+        host.Drag(new Vector2(0, 0), new Vector2(100, 50), frames: 4);
+        Assert.Equal(6, positions.Count);
+        Assert.Equal(new Vector2(50, 25), positions[2]);
+        Assert.Equal(new Vector2(100, 50), positions[^1]);
+        Assert.False(host.Runtime.Input.PrimaryHeld);
+    }
+
+    private sealed class TouchLog(List<Vector2> positions) : IFrameSystem
+    {
+        public void LateFrame(float deltaTime, float unscaledDeltaTime)
+        {
+            var input = EngineRuntime.Current!.Input;
+            if (input.TouchCount > 0) positions.Add(input.GetTouch(0).Position);
+        }
+    }
+}
