@@ -17,6 +17,9 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> Names => _names;
 
+    /// <summary>Changes with every <see cref="Define"/>, so renderers know to look their layer up again.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Sets the layers, back to front; "Default" is put first when the list leaves it out.</summary>
     public static void Define(params string[] names)
     {
@@ -36,6 +39,7 @@ public static class SortingLayers
             _names = [.. list];
             _indices = list.Select((n, i) => (n, i)).ToDictionary(p => p.n, p => (short)p.i, StringComparer.Ordinal);
             WarnedNames.Clear();
+            Version++;
         }
     }
 
