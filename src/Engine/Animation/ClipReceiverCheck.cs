@@ -1,0 +1,62 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Breaker.Engine.Animation;
+
+/// <summary>
+/// Content check for clip files: every event of a controller must have a receiver among the component types that sit
+/// on the animator's object, taking the event's argument (or none), and every state the code plays must exist.
+/// Used by tests; reflection here is fine (never per frame).
+/// </summary>
+public static class ClipReceiverCheck
+{
+    /// <summary>Faults of <paramref name="controller"/> against <paramref name="receivers"/> and <paramref name="playedStates"/>.</summary>
+    public static List<string> Verify(AnimatorController controller, IEnumerable<Type> receivers, IEnumerable<string>? playedStates = null)
+    {
+        var faults = new List<string>();
+        var types = receivers.ToArray();
+        foreach (var state in controller.States)
+        {
+            foreach (var e in state.Events)
+            {
+                if (!types.Any(t => Accepts(t, e.Method, e.ArgumentKind)))
+                {
+                    faults.Add(controller.Name + "." + state.Name + ": event \"" + e.Method + "\" (" + e.ArgumentKind
+                        + " argument) has no receiver among " + string.Join(", ", types.Select(t => t.Name)));
+                }
+            }
+        }
+        if (playedStates is not null)
+        {
+            foreach (var s in playedStates)
+            {
+                if (!controller.HasState(s)) faults.Add(controller.Name + ": the code plays \"" + s + "\", which is not a state of the file");
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>True when <paramref name="type"/> has an instance method <paramref name="method"/> that the event can call.</summary>
+    public static bool Accepts(Type type, string method, EventArgumentKind kind)
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != method || m.IsGenericMethodDefinition) continue;
+                if (m.ReturnType != typeof(void) && m.ReturnType != typeof(IEnumerator)) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) return true;
+                if (ps.Length != 1) continue;
+                var p = ps[0].ParameterType;
+                switch (kind)
+                {
+                    case EventArgumentKind.Float when p == typeof(float): return true;
+                    case EventArgumentKind.Int when p == typeof(int): return true;
+                    case EventArgumentKind.String when p == typeof(string): return true;
+                }
+            }
+        }
+        return false;
+    }
+}

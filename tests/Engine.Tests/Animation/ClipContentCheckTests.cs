@@ -1,0 +1,69 @@
+using Breaker.Engine.Animation;
+
+namespace Breaker.Engine.Tests.Animation;
+
+/// <summary>
+/// Loads every clip file under content/clips and checks it against the components that receive its events. The game's
+/// own clips are paired with their receiver classes here as they are added.
+/// </summary>
+public class ClipContentCheckTests
+{
+    // Receivers of the sample clips, shaped as the game's classes will be.
+    private sealed class BrickCreateReceiver { private void animationFinish() { } }
+    private sealed class DamageNumberReceiver { public void OnShowEnd() { } }
+    private sealed class BossBodyReceiver
+    {
+        public void OnCreateEnd() { }
+        public void OnSkillPhase(int phase) { _ = phase; }
+        public void OnSkillEnd() { }
+    }
+
+    private static readonly Dictionary<string, (Type[] Receivers, string[] Played)> Receivers = new()
+    {
+        ["brick_create"] = ([typeof(BrickCreateReceiver)], ["makebrick"]),
+        ["damage_number"] = ([typeof(DamageNumberReceiver)], ["show"]),
+        ["fx_invincibility"] = ([], ["fx_invincibility_loop", "fx_invincibility_end"]),
+        ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"]),
+    };
+
+    internal static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Breaker.sln"))) return Path.Combine(dir.FullName, "content");
+        }
+        throw new InvalidOperationException("The repository root (Breaker.sln) was not found above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void EveryClipFileLoadsAndItsEventsReachAReceiver()
+    {
+        var errors = new List<string>();
+        var controllers = ClipLoader.LoadFolder(Path.Combine(ContentFolder(), "clips"), errors);
+        Assert.NotEmpty(controllers);
+        foreach (var c in controllers)
+        {
+            if (!Receivers.TryGetValue(c.Name, out var r))
+            {
+                errors.Add(c.Name + ": no receivers are listed for this clip file in the content check");
+                continue;
+            }
+            errors.AddRange(ClipReceiverCheck.Verify(c, r.Receivers, r.Played));
+        }
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void TheCheckReportsMissingReceiversArgumentMismatchesAndStates()
+    {
+        var c = ClipLoader.Parse("""
+            { "states": [ { "name": "a", "length": 1, "events": [
+                { "time": 0, "method": "OnCreateEnd" }, { "time": 0, "method": "Nobody" }, { "time": 0, "method": "OnSkillPhase", "string": "x" } ] } ] }
+            """, "check");
+        var faults = ClipReceiverCheck.Verify(c, [typeof(BossBodyReceiver)], ["a", "b"]);
+        Assert.Equal(3, faults.Count);
+        Assert.Contains(faults, f => f.Contains("\"Nobody\""));
+        Assert.Contains(faults, f => f.Contains("\"OnSkillPhase\" (String"));
+        Assert.Contains(faults, f => f.Contains("\"b\""));
+    }
+}
