@@ -107,9 +107,9 @@ public sealed class AudioSource : Component
         _oneShots.Clear();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 
     private void ApplyVolume()
     {
