@@ -1,0 +1,51 @@
+"""Integer values of the shared enumerations that the tables store."""
+
+CHAR_TYPES = ["HONEYBEAR", "NINJA", "CANNON", "PAPERPLANE", "SWORDMASTER"]  # 0..4
+CHAR = {n: i for i, n in enumerate(CHAR_TYPES)}
+
+ITEM_TYPES = ["SHIELD", "POWER", "SKILL_GAUGE", "BALL_SLOW", "BALL_PIERCE", "BALL_ADD", "GOLD_RATE",
+              "GOLD_1", "GOLD_2", "GOLD_3", "GOLD_5", "GOLD_10", "GOLD_100", "BULLET_SPD"]  # 0..13
+ITEM = {n: i for i, n in enumerate(ITEM_TYPES)}
+
+UPGRADE = {"BULLET": 1, "BALL": 2, "SKILL": 3, "BULLET_COUNT": 4}
+
+SOUND = {
+    "NONE": 0, "LOBBY_UPGRADE": 1, "CHA_HIT": 2, "CHA_DEATH": 3, "CHA_BULLET_HONEY": 4, "CHA_BULLET_DOG": 5,
+    "CHA_BULLET_MONGKEY": 6, "CHA_BULLET_KOALLA": 7, "CHA_BULLET_PANDA": 8, "CHA_SKILL_HONEAY": 9,
+    "CHA_SKILL_DOG": 10, "CHA_SKILL_MONGKEY": 11, "CHA_SKILL_KOALA": 12, "CHA_SKILL_PANDA": 13,
+    "BRICK_HIT": 14, "BRICK_BROKEN": 15, "BALL_BARHIT": 16, "ITEM_1": 17, "ITEM_2": 18, "ITEM_3": 19,
+    "ITEM_GOLD": 20, "BOSS_SUMMON": 21, "BOSS_DEATH": 22, "INGAME_START": 23, "USE_SKILL": 24, "SMASH": 25,
+    "BALL_EAT_MISSILE": 26, "SKILL_READY": 27,
+}
+
+WAVE = {"NONE": -1, "MINIBOSS": 0, "BOSS": 1}
+
+BOSS_TYPES = ["WOODGOBLIN", "FIREMAN", "BUBBLEJELLYFISH", "ICETURTLE", "SPACEEGG"]  # 0..4
+BOSS = {n: i for i, n in enumerate(BOSS_TYPES)}
+
+MINIBOSS_TYPES = {"ATK1": 1, "ATK2": 2, "DEF1": 3, "DEF2": 4, "DEF3": 5}
+MINIBOSS_THEMES = {"FOREST": 1, "FIRE": 2, "WATER": 3, "SPACE": 4, "ICE": 5}
+
+MOVE = {"RANDOM": 0, "FOLLOW": 1, "MIX_RANDOM": 2, "MIX_FOLLOW": 3}
+ATTACK = {"NONE": -1, "SHOOT": 0, "SHOOT_PATTERN": 1, "SKILL": 2}
+PATTERN = {"NONE": -1, "HP_REMAIN": 0, "TIME_AFTER": 1}
+
+SKILL = {
+    "WODDGOBLIN_SHOOT": 0, "WODDGOBLIN_LIQUID": 1, "FIREMAN_SHOOT": 2, "FIREMAN_CATCH_TARGET": 3,
+    "BUBBLE_SPEAR_ATTACK": 4, "BUBBLE_SHOOT": 5, "ICETURTLE_ATTACK": 6, "ICETURTLE_SHOOT": 7,
+    "SPACEEGG_AREA": 8, "SPACEEGG_LASER": 9, "SPACEEGG_SUMMON": 10,
+}
+
+AD_PLATFORMS = {"FACEBOOK": 1, "ADMOB": 2, "TESSEL_ADS": 3}
+AD_SPACES = {"REWARD_LOBBY_GOLD_BUFF": 0, "REWARD_RESULT_GOLD_DOUBLE": 1, "REWARD_CONTINUE_GAME": 2,
+             "INTERSTITIAL_AD": 3}
+REWARD = {"TICKET": 0, "GOLD": 1, "CHARACTER": 2, "GOLD_PACKAGE_S": 3}
+TUTORIAL = {"ANIMATION": 0, "IMAGE": 1}
+
+# BRICK_TYPE: letters A..H have four kinds each (A, A2, A3, A4 ...), I has twenty (I, I2 .. I20).
+BRICK_NAMES = []
+for _letter in "ABCDEFGH":
+    BRICK_NAMES += ["TYPE_" + _letter] + ["TYPE_%s%d" % (_letter, n) for n in range(2, 5)]
+BRICK_NAMES += ["TYPE_I"] + ["TYPE_I%d" % n for n in range(2, 21)]
+BRICK = {n: i for i, n in enumerate(BRICK_NAMES)}  # TYPE_A 0 .. TYPE_I20 51
+assert len(BRICK_NAMES) == 52 and BRICK["TYPE_G"] == 24 and BRICK["TYPE_I"] == 32
