@@ -1,0 +1,30 @@
+namespace Breaker.Game.Data.Check;
+
+/// <summary>Art and sound files of a content folder on disk.</summary>
+public sealed class DirectoryContentFiles : IContentFiles
+{
+    private readonly string _root;
+    private readonly Dictionary<string, bool> _hasAny = new(StringComparer.Ordinal);
+
+    public DirectoryContentFiles(string contentRoot)
+    {
+        _root = Path.GetFullPath(contentRoot);
+    }
+
+    public bool Exists(string relativePath)
+    {
+        if (!ContentPath.IsSafeRelative(relativePath)) return false;
+        return File.Exists(Path.Combine(_root, relativePath.Replace('/', Path.DirectorySeparatorChar)));
+    }
+
+    public bool HasAny(string relativeFolder, string extension)
+    {
+        string key = relativeFolder + "|" + extension;
+        if (_hasAny.TryGetValue(key, out bool found)) return found;
+        string folder = Path.Combine(_root, relativeFolder.Replace('/', Path.DirectorySeparatorChar));
+        found = Directory.Exists(folder)
+            && Directory.EnumerateFiles(folder, "*" + extension, SearchOption.AllDirectories).Any();
+        _hasAny[key] = found;
+        return found;
+    }
+}

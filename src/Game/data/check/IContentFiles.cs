@@ -1,0 +1,10 @@
+namespace Breaker.Game.Data.Check;
+
+/// <summary>Which art and sound files the content folder holds (paths relative to it, '/'-separated, with extension).</summary>
+public interface IContentFiles
+{
+    bool Exists(string relativePath);
+
+    /// <summary>Whether the folder holds any file with that extension (".png"), in it or below it.</summary>
+    bool HasAny(string relativeFolder, string extension);
+}
