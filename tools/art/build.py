@@ -31,9 +31,11 @@ def main(argv):
         importlib.import_module("gen_" + g).build()
     with ThreadPoolExecutor(max_workers=6) as ex:
         done = list(ex.map(render, svg.JOBS))
+    if not argv:
+        clean_stale()
     man = os.path.join(svg.ROOT, "art", "manifest.tsv")
     rows = {}
-    if os.path.exists(man):
+    if argv and os.path.exists(man):
         with open(man, encoding="utf-8") as f:
             for line in f:
                 p = line.rstrip("\n").split("\t")
@@ -45,10 +47,31 @@ def main(argv):
     with open(man, "w", encoding="utf-8") as f:
         f.write("group\tsource\tpng\twidth\theight\n")
         for k in sorted(rows):
-            if os.path.exists(os.path.join(svg.ROOT, rows[k][1])):
+            if os.path.exists(os.path.join(svg.ROOT, rows[k][1])) and os.path.exists(os.path.join(svg.ROOT, k)):
                 f.write("\t".join(rows[k]) + "\n")
     write_readme_list(man)
     print("rendered %d images" % len(done))
+
+
+ART_DIRS = ["Map", "Char", "Boss", "MiniBoss", "Item", "Bullet", "Brick", "UI", "FX", "Tutorial"]
+
+
+def clean_stale():
+    """After a full build, removes pictures and sources that no generator writes any more."""
+    pngs = {j[1] for j in svg.JOBS}
+    srcs = {j[0] for j in svg.JOBS}
+    for top in ART_DIRS:
+        for dp, _, files in os.walk(os.path.join(svg.ROOT, "content", top)):
+            for f in files:
+                rel = os.path.relpath(os.path.join(dp, f), svg.ROOT).replace(os.sep, "/")
+                if f.endswith(".png") and rel not in pngs:
+                    os.remove(os.path.join(dp, f))
+    for g in GROUPS:
+        for dp, _, files in os.walk(os.path.join(svg.ROOT, "art", g)):
+            for f in files:
+                rel = os.path.relpath(os.path.join(dp, f), svg.ROOT).replace(os.sep, "/")
+                if f.endswith(".svg") and rel not in srcs:
+                    os.remove(os.path.join(dp, f))
 
 
 def write_readme_list(man):

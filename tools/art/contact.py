@@ -5,6 +5,7 @@ Usage: python3 tools/art/contact.py [sheet ...]
 """
 import base64
 import os
+import shutil
 import subprocess
 import sys
 
@@ -69,8 +70,12 @@ def sheet(name):
     tmp = os.path.join(d, "_%s.svg" % name)
     with open(tmp, "w", encoding="utf-8") as f:
         f.write("\n".join(out))
-    subprocess.run(["rsvg-convert", "-o", os.path.join(d, name + ".png"), tmp], check=True)
+    png = os.path.join(d, name + ".png")
+    subprocess.run(["rsvg-convert", "-o", png, tmp], check=True)
     os.remove(tmp)
+    if shutil.which("pngquant"):
+        # previews only: a 256-colour palette keeps the committed sheets small
+        subprocess.run(["pngquant", "--force", "--skip-if-larger", "--quality", "70-95", "--output", png, png])
     print("contact sheet %s: %d images" % (name, len(items)))
 
 

@@ -104,8 +104,11 @@ def fire(d, v):
             vx - vw, vx - 50, top + 20, vx, top - 10, vx + 10, top + 10, vx + 50, top + 20, vx + vw), c, sw=5,
             stroke=dark("magma", 0.5))
         d.path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % (
-            vx - 45, top + 24, vx - 20, top + 120, vx - 35, top + 200, vx - 10, top + 200, vx + 5, top + 110, vx + 40, top + 24),
-            "orange", sw=3, stroke=dark("lava", 0.3))
+            vx - 40, top + 22, vx - 50, top + 150, vx - 110, top + 300, vx - 50, top + 300, vx - 5, top + 140, vx + 40,
+            top + 22), "orange", sw=3, stroke=dark("lava", 0.3))
+        d.path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % (
+            vx - 10, top + 24, vx - 14, top + 120, vx - 60, top + 260, vx - 40, top + 260, vx + 4, top + 120, vx + 10,
+            top + 24), "yellow", sw=0, shade=None, opacity=0.8)
         d.ellipse(vx, top + 14, 52, 14, "yellow", sw=3, stroke=dark("lava", 0.3))
         for k in range(3):
             d.circle(vx + rng.uni(-40, 40), top - 40 - k * 55, 22 + k * 10, "#5a3a4a", sw=0, shade=None, opacity=0.5)
@@ -293,3 +296,17 @@ def build():
     error(d)
     save(d, "backgrounds/bg_error.svg", "Map/bg_error", W, H)
     save(stars_layer(), "backgrounds/bg_stars.svg", "Map/bg_stars", W, H)
+    # challenge backgrounds per theme: the stage look under an arena tint with a neon floor grid
+    for th, fn, v in (("forest", forest, 0), ("fire", fire, 1), ("water", water, 1), ("ice", ice, 1),
+                      ("space", space, 1)):
+        d = Doc(W, H)
+        fn(d, v)
+        d.rect(0, 0, W, H, d.lgrad([(0, "#2b0f5c", 0.55), (0.6, "#5a1a78", 0.25), (1, "#c2327a", 0.45)]), sw=0)
+        for i in range(-8, 9):
+            d.line(360 + i * 20, 1000, 360 + i * 130, 1290, color="#ff9ad5", sw=3, opacity=0.5)
+        for k in range(6):
+            y = 1000 + (k * k) * 8.5
+            d.line(0, y, W, y, color="#ff9ad5", sw=3, opacity=0.5)
+        d.rect(0, 990, W, 16, d.lgrad([(0, "#ff9ad5", 0), (0.5, "#ffd6f0", 0.8), (1, "#ff9ad5", 0)], 0, 0, 1, 0),
+               sw=0)
+        save(d, "backgrounds/challenge_bg_%s.svg" % th, "Map/challenge_bg_%s" % th, W, H)

@@ -336,7 +336,7 @@ def build():
             save(d, "bosses/%s/%s_face_%s.svg" % (boss, boss, kind), "Boss/%s/%s_face_%s" % (boss, boss, kind), SZ, SZ)
         pivots[boss]["face"] = {"x": fx, "y": fy}
         face(comp, fx, fy, "idle", fs)
-        save(comp, "bosses/%s/%s_full.svg" % (boss, boss), "Boss/%s/%s_full" % (boss, boss), SZ, SZ)
+        save(comp, "bosses/%s/%s.svg" % (boss, boss), "Boss/%s/%s" % (boss, boss), SZ, SZ)
         # the white hit-flash silhouette of the whole boss
         fl = Doc(SZ, SZ, sw=6)
         fl.defs.append('<filter id="white"><feFlood flood-color="#ffffff"/><feComposite in2="SourceAlpha" operator="in"/>'

@@ -131,7 +131,7 @@ def build():
     for th, c in THEMES.items():
         d = Doc(100, 100, sw=5)
         orb(d, 50, 50, 26, c)
-        save(d, "bullets/enemy_%s.svg" % th, "Bullet/enemy_%s" % th, 28, 28, x2=True)
+        save(d, "bullets/enemy_%s.svg" % th, "MiniBoss/bullet/bullet_%s" % th, 28, 28, x2=True)
     for boss, th in BOSS_THEME.items():
         c = THEMES[th]
         d = Doc(100, 100, sw=5)

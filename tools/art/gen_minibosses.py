@@ -1,10 +1,11 @@
 """Mini-bosses: five types (ATK1, ATK2, DEF1, DEF2, DEF3) in five themes, with the parts their animators move.
 
-MiniBoss/<theme>/miniboss_<theme>_<type>_<part>: body (ATK1, DEF1-3), pad and head (ATK2, the head turns
-about its centre, barrel pointing down), shield (DEF1, DEF3) and shield_1 / shield_2 (DEF2's two steps).
+MiniBoss/<type>/<type>_<theme> is the whole mini-boss; MiniBoss/<type>/<type>_<theme>_<part> its parts: body
+(ATK1, DEF1-3), pad and head (ATK2, the head turns about its centre, barrel pointing down), shield (DEF1, DEF3)
+and shield_1 / shield_2 (DEF2's two steps).
 """
 import math
-from svg import Doc, save, light, dark, mix, fmt, star_pts
+from svg import Doc, save, light, dark, mix, fmt, star_pts, embed
 import shapes as S
 
 THEMES = {"forest": "green", "fire": "lava", "water": "blue", "space": "purple", "ice": "frost"}
@@ -80,42 +81,57 @@ def shield(d, th, step=0):
             d.curve(p, color=dark(c, 0.4), sw=2, opacity=0.8)
 
 
+def parts(th):
+    """Every part of the five types of one theme: {type: [(part, doc, px)]} in drawing order."""
+    out = {}
+    d = Doc(SZ, SZ, sw=5)
+    for sx in (-1, 1):
+        d.rect(100 + sx * 70 - 12, 120, 24, 44, "charcoal", r=8)
+    critter(d, th, 100, 112, 62, mouth="cannon")
+    out["atk1"] = [("body", d, 120)]
+    pad = Doc(SZ, SZ, sw=5)
+    pad.ellipse(100, 150, 80, 30, "slate")
+    pad.ellipse(100, 140, 66, 20, light(THEMES[th], 0.2), sw=4)
+    for sx in (-1, 0, 1):
+        pad.circle(100 + sx * 44, 152, 6, ACCENT[th], sw=3)
+    head = Doc(SZ, SZ, sw=5)
+    head.rect(86, 120, 28, 62, "charcoal", r=8)
+    head.rect(80, 170, 40, 14, "slate", r=5)
+    critter(head, th, 100, 96, 54)
+    out["atk2"] = [("pad", pad, 120), ("head", head, 120)]
+    for t, hel in (("def1", True), ("def2", False), ("def3", True)):
+        d = Doc(SZ, SZ, sw=5)
+        critter(d, th, 100, 116, 58, mood="angry" if t == "def3" else "calm")
+        if hel:
+            helmet(d, th, 100, 86, 56)
+        if t == "def2":
+            for sx in (-1, 1):
+                d.rect(100 + sx * 64 - 10, 108, 20, 48, "silver", r=8)
+        out[t] = [("body", d, 120)]
+        if t == "def2":
+            for step in (1, 2):
+                sh = Doc(SZ, SZ, sw=5)
+                shield(sh, th, step - 1)
+                out[t].append(("shield_%d" % step, sh, 160))
+        else:
+            sh = Doc(SZ, SZ, sw=5)
+            shield(sh, th)
+            out[t].append(("shield", sh, 160))
+    return out
+
+
 def build():
     for th in THEMES:
-        base = "minibosses/%s/miniboss_%s" % (th, th)
-        out = "MiniBoss/%s/miniboss_%s" % (th, th)
-        # ATK1: a stout critter with a cannon mouth and two side barrels
-        d = Doc(SZ, SZ, sw=5)
-        for sx in (-1, 1):
-            d.rect(100 + sx * 70 - 12, 120, 24, 44, "charcoal", r=8)
-        critter(d, th, 100, 112, 62, mouth="cannon")
-        save(d, base + "_atk1_body.svg", out + "_atk1_body", 120, 120, x2=True)
-        # ATK2: a pad and a turning turret head whose barrel points down
-        d = Doc(SZ, SZ, sw=5)
-        d.ellipse(100, 150, 80, 30, "slate")
-        d.ellipse(100, 140, 66, 20, light(THEMES[th], 0.2), sw=4)
-        for sx in (-1, 0, 1):
-            d.circle(100 + sx * 44, 152, 6, ACCENT[th], sw=3)
-        save(d, base + "_atk2_pad.svg", out + "_atk2_pad", 120, 120, x2=True)
-        d = Doc(SZ, SZ, sw=5)
-        d.rect(86, 120, 28, 62, "charcoal", r=8)
-        d.rect(80, 170, 40, 14, "slate", r=5)
-        critter(d, th, 100, 96, 54)
-        save(d, base + "_atk2_head.svg", out + "_atk2_head", 120, 120, x2=True)
-        # DEF1, DEF2, DEF3: helmeted critters; their shields are separate
-        for t, hel in (("def1", True), ("def2", False), ("def3", True)):
-            d = Doc(SZ, SZ, sw=5)
-            critter(d, th, 100, 116, 58, mood="angry" if t == "def3" else "calm")
-            if hel:
-                helmet(d, th, 100, 86, 56)
-            if t == "def2":
-                for sx in (-1, 1):
-                    d.rect(100 + sx * 64 - 10, 108, 20, 48, "silver", r=8)
-            save(d, base + "_%s_body.svg" % t, out + "_%s_body" % t, 120, 120, x2=True)
-        d = Doc(SZ, SZ, sw=5)
-        shield(d, th)
-        save(d, base + "_shield.svg", out + "_shield", 160, 160)
-        for step in (1, 2):
-            d = Doc(SZ, SZ, sw=5)
-            shield(d, th, step - 1)
-            save(d, base + "_def2_shield_%d.svg" % step, out + "_def2_shield_%d" % step, 160, 160)
+        for t, plist in parts(th).items():
+            base = "minibosses/%s/%s_%s" % (t, t, th)
+            out = "MiniBoss/%s/%s_%s" % (t, t, th)
+            comp = Doc(SZ * 1.34, SZ * 1.34, sw=5)
+            for part, d, px in plist:
+                x2 = px <= 120
+                save(d, "%s_%s.svg" % (base, part), "%s_%s" % (out, part), px, px, x2=x2)
+                if part != "shield_2":
+                    k = 1.34 if px == 160 else 1.0
+                    off = SZ * 1.34 / 2 - SZ * k / 2
+                    embed(comp, d, "translate(%s %s) scale(%s)" % (fmt(off), fmt(off), fmt(k)))
+            # the whole mini-boss in one picture (shields shown), named like its template
+            save(comp, "%s.svg" % base, out, 160, 160, x2=True)
