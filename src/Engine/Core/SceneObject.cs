@@ -39,6 +39,14 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>A new object outside every scene (a template, or a tree to assemble before instantiating it).</summary>
     public static SceneObject CreateDetached(string name) => new(name, detached: true);
 
+    /// <summary>A new shown child, last in child order, in this object's scene (detached when this object is).</summary>
+    public SceneObject CreateChild(string name)
+    {
+        var child = new SceneObject(name, detached: true);
+        child.SetParent(this);
+        return child;
+    }
+
     /// <summary>The object's name (writable).</summary>
     public string Name { get => _name; set => _name = value ?? string.Empty; }
 

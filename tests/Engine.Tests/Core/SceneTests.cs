@@ -1,0 +1,87 @@
+using System.Collections;
+using Breaker.Engine.Core;
+using Breaker.Engine.Hosting;
+
+namespace Breaker.Engine.Tests.Core;
+
+public class SceneTests
+{
+    private sealed class Changer : Component
+    {
+        public List<string> Log = new();
+
+        public IEnumerator LoadAndReport(int index)
+        {
+            var load = EngineRuntime.Current!.Scenes.LoadAsync(index);
+            Log.Add("requested@" + Time.FrameCount);
+            yield return load;
+            Log.Add("done@" + Time.FrameCount + " in " + EngineRuntime.Current!.ActiveScene.Name);
+        }
+    }
+
+    [Fact]
+    public void RoutineOnKeptObject_WaitsForTheLoad_AndResumesInTheNewScene()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Scenes.Register(0, "Login", _ => { });
+        host.Runtime.Scenes.Register(1, "Game", _ => new SceneObject("Field"));
+        host.LoadScene(0);
+        var changerObj = new SceneObject("SceneChanger");
+        changerObj.KeepAcrossScenes();
+        var changer = changerObj.AddComponent<Changer>();
+        host.Step();
+        changer.StartRoutine(changer.LoadAndReport(1));
+        host.Step(3);
+        // Requested outside a frame (after frame 1): switches at the end of frame 2, the routine resumes in frame 3.
+        Assert.Equal(new[] { "requested@1", "done@3 in Game" }, changer.Log);
+        Assert.NotNull(SceneObject.FindLive("Field"));
+    }
+
+    [Fact]
+    public void UnknownScene_LoadFailsAndIsLogged_RunningSceneStays()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => new SceneObject("Here"));
+        var load = host.Runtime.Scenes.LoadAsync("Nowhere");
+        host.Step();
+        Assert.True(load.IsDone);
+        Assert.True(load.Failed);
+        Assert.NotNull(SceneObject.FindLive("Here"));
+        Assert.Single(host.Errors);
+    }
+
+    [Fact]
+    public void Templates_AreBuiltOnceByPath_AndCopiedIntoTheScene()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => { });
+        int builds = 0;
+        host.Runtime.Templates.Register("Boss/Boss_Test", () =>
+        {
+            builds++;
+            var root = SceneObject.CreateDetached("Boss_Test");
+            root.CreateChild("Body").CreateChild("Gun");
+            return root;
+        });
+        var a = host.Runtime.Templates.Instantiate("Boss/Boss_Test")!;
+        var b = host.Runtime.Templates.Instantiate("Boss/Boss_Test")!;
+        Assert.Equal(1, builds);
+        Assert.NotSame(a, b);
+        Assert.True(a.IsLive);
+        Assert.NotNull(a.Find("Body/Gun"));
+        Assert.Null(host.Runtime.Templates.Instantiate("Boss/Missing"));
+        Assert.True(host.Runtime.Templates.Get("Boss/Boss_Test")!.IsDetached);
+    }
+
+    [Fact]
+    public void CreateChild_FollowsTheParentsScene()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => { });
+        var live = new SceneObject("Root").CreateChild("Child");
+        Assert.True(live.IsLive);
+        Assert.Same(host.Runtime.ActiveScene, live.Scene);
+        var detached = SceneObject.CreateDetached("T").CreateChild("C");
+        Assert.True(detached.IsDetached);
+    }
+}
