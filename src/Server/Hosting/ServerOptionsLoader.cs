@@ -44,6 +44,19 @@ public static class ServerOptionsLoader
         return options;
     }
 
+    /// <summary>Options from the JSON text of a "server" section alone (the embedding app passes its own settings' section).</summary>
+    public static ServerOptions FromSectionJson(string? sectionJson)
+    {
+        var options = new ServerOptions();
+        if (string.IsNullOrWhiteSpace(sectionJson))
+        {
+            return options;
+        }
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes("{\"" + Section + "\":" + sectionJson + "}"));
+        new ConfigurationBuilder().AddJsonStream(stream).Build().GetSection(Section).Bind(options);
+        return options;
+    }
+
     /// <summary>"--admin" may stand alone; the command-line reader wants a value.</summary>
     private static string[] Normalise(string[] args)
     {
