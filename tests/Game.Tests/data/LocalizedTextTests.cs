@@ -38,7 +38,7 @@ public sealed class LocalizedTextTests : IDisposable
         var source = new InMemoryTableSource();
         if (strings != null) source.Add("tables/TableString.json", strings);
         if (characters != null) source.Add("tables/TableCharacter.json", characters);
-        TableManager.ContentSource = source;
+        TableManager.UseTablesOnThisThread(TableSet.Load(source));
     }
 
     [Theory]

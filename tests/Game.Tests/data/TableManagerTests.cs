@@ -16,11 +16,11 @@ public sealed class TableManagerTests : IDisposable
     [Fact]
     public void A_manager_made_on_demand_holds_the_loaded_tables()
     {
-        TableManager.ContentSource = new InMemoryTableSource()
+        TableManager.UseTablesOnThisThread(TableSet.Load(new InMemoryTableSource()
             .Add("tables/TableBrick.json", """{"Brick":[{"BrickType":"TYPE_C","Score":12}],"Create":[{"CreateBirck_ID":3}],"Random":[{"Index":4}]}""")
             .Add("tables/TableAdvertising.json", """{"Advertising":[{"Index":7,"AD_PLATFORM":2,"AD_SPACE":1}]}""")
             .Add("tables/TableAchievement.json", """{"TableAchi":[{"Index":1,"Google_ID":"g1"}]}""")
-            .Add("tables/TableMap.json", """{"Limit":[{"Brick_Limit_X":11,"Brick_Limit_Y":18}]}""");
+            .Add("tables/TableMap.json", """{"Limit":[{"Brick_Limit_X":11,"Brick_Limit_Y":18}]}"""), quiet: true));
         Assert.Equal(12UL, TableManager.GetBrick(BRICK_TYPE.TYPE_C)!.Score);
         Assert.NotNull(TableManager.GetBrickCreate(3));
         Assert.NotNull(TableManager.GetBrickCreateRandom(4));
@@ -35,7 +35,7 @@ public sealed class TableManagerTests : IDisposable
     [Fact]
     public void Missing_tables_give_null_getters_and_no_crash()
     {
-        TableManager.ContentSource = new InMemoryTableSource();
+        TableManager.UseTablesOnThisThread(TableSet.Load(new InMemoryTableSource(), quiet: true));
         Assert.Null(TableManager.GetBrick(BRICK_TYPE.TYPE_A));
         Assert.Null(TableManager.GetBossTable());
         Assert.Null(TableManager.GetFunc());

@@ -38,32 +38,32 @@ public sealed partial class TableManager
     private readonly Dictionary<string, StringEntity> _dicStringEntity = new(StringComparer.Ordinal);
     private bool _isInitialize;
 
-    /// <summary>Takes every table reference from a loaded set.</summary>
-    public void SetTables(TableSet set)
+    /// <summary>Takes the loaded set's table for every reference that is still empty (the scene may set its own).</summary>
+    public void TakeMissingTables(TableSet set)
     {
-        _tableStageMap1_01 = set.StageMap1_01;
-        _tableStageMap1_02 = set.StageMap1_02;
-        _tableStageMap1_03 = set.StageMap1_03;
-        _tableStageMap1_04 = set.StageMap1_04;
-        _tableStageMap1_05 = set.StageMap1_05;
-        _tableStageMap2_01 = set.StageMap2_01;
-        _tableStageMap2_02 = set.StageMap2_02;
-        _tableStageMap2_03 = set.StageMap2_03;
-        _tableStageMap2_04 = set.StageMap2_04;
-        _tableStageMap2_05 = set.StageMap2_05;
-        _tableStageMap3_01 = set.StageMap3_01;
-        _tableChallengeMap1_01 = set.ChallengeMap1_01;
-        _tableMap = set.Map;
-        _tableCharacter = set.Character;
-        _tableBrick = set.Brick;
-        _tableItem = set.Item;
-        _tableBoss = set.Boss;
-        _tableUpgrade = set.Upgrade;
-        _tableFunction = set.Function;
-        _tableAdvertising = set.Advertising;
-        _tableShop = set.Shop;
-        _tableString = set.String;
-        _tableAchievement = set.Achievement;
+        _tableStageMap1_01 ??= set.StageMap1_01;
+        _tableStageMap1_02 ??= set.StageMap1_02;
+        _tableStageMap1_03 ??= set.StageMap1_03;
+        _tableStageMap1_04 ??= set.StageMap1_04;
+        _tableStageMap1_05 ??= set.StageMap1_05;
+        _tableStageMap2_01 ??= set.StageMap2_01;
+        _tableStageMap2_02 ??= set.StageMap2_02;
+        _tableStageMap2_03 ??= set.StageMap2_03;
+        _tableStageMap2_04 ??= set.StageMap2_04;
+        _tableStageMap2_05 ??= set.StageMap2_05;
+        _tableStageMap3_01 ??= set.StageMap3_01;
+        _tableChallengeMap1_01 ??= set.ChallengeMap1_01;
+        _tableMap ??= set.Map;
+        _tableCharacter ??= set.Character;
+        _tableBrick ??= set.Brick;
+        _tableItem ??= set.Item;
+        _tableBoss ??= set.Boss;
+        _tableUpgrade ??= set.Upgrade;
+        _tableFunction ??= set.Function;
+        _tableAdvertising ??= set.Advertising;
+        _tableShop ??= set.Shop;
+        _tableString ??= set.String;
+        _tableAchievement ??= set.Achievement;
     }
 
     /// <summary>

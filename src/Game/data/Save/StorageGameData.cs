@@ -1,10 +1,12 @@
+using Breaker.Game.Core;
+
 namespace Breaker.Game.Data;
 
 /// <summary>
 /// Process-wide holder of the five records; every save and load goes through here.
 /// The option properties are static so both <c>StorageGameData.IsSoundOn</c> call styles have one source.
 /// </summary>
-public sealed class StorageGameData
+public sealed class StorageGameData : SingletonGlobal<StorageGameData>
 {
     public static UserData _userData = new();
     public static CharacterData _charData = new();
@@ -18,7 +20,8 @@ public sealed class StorageGameData
     /// <summary>Mutes (true) or unmutes the game's audio; the audio manager installs it.</summary>
     public static Action<bool>? MuteSound { get; set; }
 
-    private StorageGameData()
+    /// <summary>Made once by <c>instance</c>; the records themselves are class-wide.</summary>
+    public StorageGameData()
     {
     }
 
@@ -68,7 +71,7 @@ public sealed class StorageGameData
     public static bool IsShowIntro => _optionData._isShowIntro;
 
     /// <summary>Fresh records, registered again (between tests). Paths form anew at next use.</summary>
-    public static void ResetForTests()
+    public static new void ResetForTests()
     {
         GAMEDATA_FILE.ResetRegistryForTests();
         _userData = new UserData();
