@@ -75,7 +75,7 @@ def eyes(d, s, cx, cy, kind, species):
             d.circle(x - 2 + (0 if species != "swordmaster" else 0), y - 3, 2.4,
                      "white" if species != "swordmaster" else "outline", sw=0, shade=None)
             if kind == "fierce":
-                d.line(x - sx * 11, y - 16, x + sx * 7, y - 11, color=col if species != "swordmaster" else "black",
+                d.line(x - sx * 10, y - 10, x + sx * 9, y - 18, color=col if species != "swordmaster" else "black",
                        sw=5)
         elif kind == "closed":
             d.curve("M%s %s L%s %s" % (fmt(x - 7), fmt(y), fmt(x + 7), fmt(y)), color=col, sw=4.5)
@@ -162,10 +162,10 @@ def held_item(d, sp, hx, hy, pose):
 def headwear(d, sp, s, cx, cy):
     if sp == "ninja":
         d.path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (
-            cx - 52, cy - 18, cx, cy - 34, cx + 52, cy - 18, cx + 52, cy - 6, cx, cy - 22, cx - 52, cy - 6)), "red")
-        d.path("M%s %s q22 -4 34 10 q-18 2 -34 -2 Z" % (fmt(cx + 46), fmt(cy - 14)), "red")
-        d.path("M%s %s q20 6 26 24 q-16 -8 -26 -14 Z" % (fmt(cx + 46), fmt(cy - 10)), "red")
-        d.rect(cx - 8, cy - 28, 16, 12, "silver", r=2, sw=3)
+            cx - 48, cy - 30, cx, cy - 46, cx + 48, cy - 30, cx + 50, cy - 19, cx, cy - 34, cx - 50, cy - 19)), "red")
+        d.path("M%s %s q22 -4 34 10 q-18 2 -34 -2 Z" % (fmt(cx + 44), fmt(cy - 26)), "red")
+        d.path("M%s %s q20 6 26 24 q-16 -8 -26 -14 Z" % (fmt(cx + 44), fmt(cy - 22)), "red")
+        d.rect(cx - 8, cy - 41, 16, 12, "silver", r=2, sw=3)
     elif sp == "paperplane":
         d.path("M%s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (cx - 50, cy - 16, cx, cy - 82, cx + 50, cy - 16)),
                "brown")
@@ -176,8 +176,8 @@ def headwear(d, sp, s, cx, cy):
         d.line(cx - 7, cy - 32, cx + 7, cy - 32, sw=5)
     elif sp == "swordmaster":
         d.path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % tuple(fmt(v) for v in (
-            cx - 52, cy - 20, cx, cy - 36, cx + 52, cy - 20, cx + 52, cy - 8, cx, cy - 24, cx - 52, cy - 8)), "blue")
-        d.path("M%s %s q-20 2 -30 18 q16 -2 30 -10 Z" % (fmt(cx - 46), fmt(cy - 14)), "blue")
+            cx - 47, cy - 32, cx, cy - 48, cx + 47, cy - 32, cx + 50, cy - 21, cx, cy - 36, cx - 50, cy - 21)), "blue")
+        d.path("M%s %s q-20 2 -30 18 q16 -2 30 -10 Z" % (fmt(cx - 44), fmt(cy - 26)), "blue")
     elif sp == "honeybear":
         d.circle(cx + 30, cy - 48, 9, "yellow", sw=3.5)
         d.ellipse(cx + 22, cy - 58, 7, 4, "white", rot=-30, sw=2.5, opacity=0.9)
@@ -196,7 +196,7 @@ def character(sp, pose, tint=None, opacity=None):
     if pose == "brickpress":
         tr = "translate(100 198) scale(1.25 0.62) translate(-100 -198)"
     elif pose == "death":
-        tr = "rotate(-80 100 150) translate(0 6)"
+        tr = "translate(46 -12) rotate(-90 100 150)"
     elif pose == "damage":
         tr = "rotate(8 100 190)"
     elif pose == "clear":

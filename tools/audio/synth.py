@@ -39,7 +39,7 @@ def tone(dur, f0, f1=None, wave_="sine", vib=None, duty=0.5, sweep="exp"):
         if wave_ == "sine":
             v = math.sin(TAU * ph)
         elif wave_ == "square":
-            v = 1.0 if ph < duty else -1.0
+            v = (1.0 if ph < duty else -1.0) + 1.0 - 2.0 * duty  # zero mean at any duty
         elif wave_ == "saw":
             v = 2 * ph - 1
         else:  # triangle
@@ -143,6 +143,8 @@ def echo(sig, delay=0.09, fb=0.35, taps=3):
 
 
 def normalize(sig, peak=0.85):
+    mean = sum(sig) / max(1, len(sig))
+    sig = [x - mean for x in sig]
     m = max(1e-9, max(abs(x) for x in sig))
     return [x * peak / m for x in sig]
 
