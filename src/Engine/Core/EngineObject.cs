@@ -15,7 +15,7 @@ public abstract class EngineObject
     private static int _nextId;
 
     /// <summary>A process-unique id, for logs and keyed sets.</summary>
-    public int Id { get; } = Interlocked.Increment(ref _nextId);
+    public int InstanceId { get; } = Interlocked.Increment(ref _nextId);
 
     /// <summary>True from the destroy call on (the object is missing although its end-of-frame step may not have run yet).</summary>
     public bool IsDestroyed { get; internal set; }

@@ -8,7 +8,7 @@ public sealed partial class EngineRuntime
     /// <summary>Logs "no receiver" once per method name and object.</summary>
     internal void LogMissingReceiverOnce(SceneObject? target, string method)
     {
-        if (target is null || !_missingLogged.Add((target.Id, method))) return;
+        if (target is null || !_missingLogged.Add((target.InstanceId, method))) return;
         ReportError($"No component of '{target.Name}' has a method '{method}'.");
     }
 

@@ -12,7 +12,8 @@ public static class GameInput
 
     public static int TouchCount => State?.TouchCount ?? 0;
 
-    public static Touch GetTouch(int index) => State!.GetTouch(index);
+    /// <summary>Touch <paramref name="index"/> of this frame (throws when out of range, like a list).</summary>
+    public static Touch GetTouch(int index) => State is { } s ? s.GetTouch(index) : throw new ArgumentOutOfRangeException(nameof(index));
 
     public static bool MultiTouch
     {
