@@ -3,6 +3,7 @@ using Breaker.Game.Data;
 
 namespace Breaker.Game.Tests.Data;
 
+[Collection(DataStaticsCollection.Name)]
 public class WaveMapLoaderTests
 {
     private const string Sample = """
@@ -74,5 +75,26 @@ public class WaveMapLoaderTests
         Assert.Equal(map._scale, again._scale);
         Assert.Equal(map._brickDataEntities[0]._originPosition, again._brickDataEntities[0]._originPosition);
         Assert.Equal(map._brickDataEntities.Count, again._brickDataEntities.Count);
+    }
+
+    [Theory]
+    [InlineData(3, 5, 3, false)]
+    [InlineData(5, 5, 5, false)]
+    [InlineData(7, 5, 5, true)]
+    public void A_page_takes_at_most_its_brick_count_of_cells(int cells, int bricks, int taken, bool logged)
+    {
+        var log = new List<string>();
+        DataLog.Sink = (_, text) => log.Add(text);
+        try
+        {
+            var map = new BrickMapDataAsset { name = "map_big" };
+            for (int i = 0; i < cells; i++) map._brickDataEntities.Add(new BrickData { _index = i });
+            Assert.Equal(taken, map.GetFillCount(bricks));
+            Assert.Equal(logged, log.Any(l => l.Contains("map_big")));
+        }
+        finally
+        {
+            DataLog.Sink = null;
+        }
     }
 }
