@@ -23,7 +23,7 @@ internal sealed class DelayedCallQueue
         var e = _free.Count > 0 ? _free.Pop() : new Entry();
         e.Target = target;
         e.Method = method;
-        e.Due = _runtime.Time.GameTime + Math.Max(0f, delay);
+        e.Due = _runtime.Time.GameTime + (delay > 0f ? delay : 0f); // negative and NaN delays run on the next pass
         e.Seq = ++_seq;
         e.Cancelled = false;
         // Insert after every entry due no later (due order, then scheduling order).

@@ -20,7 +20,11 @@ internal sealed class MethodTable
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                TryAdd(m);
+            {
+                try { TryAdd(m); }
+                catch (ArgumentException) { } // a shape no delegate can take (pointers, by-ref-like types): not callable by name
+                catch (TargetInvocationException) { }
+            }
         }
     }
 
@@ -34,7 +38,8 @@ internal sealed class MethodTable
         bool routine = m.ReturnType == typeof(IEnumerator);
         if (m.ReturnType != typeof(void) && !routine) return;
         var ps = m.GetParameters();
-        if (ps.Length > 1 || (ps.Length == 1 && (ps[0].ParameterType.IsByRef || ps[0].IsOut))) return;
+        if (ps.Length > 1) return;
+        if (ps.Length == 1 && (ps[0].ParameterType.IsByRef || ps[0].ParameterType.IsPointer || ps[0].ParameterType.IsByRefLike)) return;
         var declaring = m.DeclaringType!;
         if (!_methods.TryGetValue(m.Name, out var entry)) _methods[m.Name] = entry = new MethodEntry(m.Name);
 
