@@ -25,7 +25,7 @@ def face(d, cx, cy, kind, s=1.0, eye="outline", white="white"):
             d.circle(x + sx * 3 * s, y + 3 * s, 9 * s, eye, sw=0, shade=None)
             d.circle(x + sx * 3 * s - 3 * s, y, 3 * s, "white", sw=0, shade=None)
             if kind == "angry":
-                d.line(x - sx * 20 * s, y - 30 * s, x + sx * 14 * s, y - 18 * s, sw=8 * s)
+                d.line(x - sx * 18 * s, y - 18 * s, x + sx * 16 * s, y - 34 * s, sw=8 * s)
             else:
                 d.line(x - sx * 16 * s, y - 28 * s, x + sx * 12 * s, y - 30 * s, sw=6 * s)
     my = cy + 38 * s

@@ -335,6 +335,14 @@ def build():
     d = Doc(200, 200, sw=0)
     d.circle(100, 100, 96, d.radial([(0, "yellow", 0.7), (0.5, "yellow", 0.35), (1, "yellow", 0)]), sw=0)
     save(d, "characters/char_skill_shine.svg", "Char/char_skill_shine", 160, 160)
+    # timed item looks on the paddle: power (warm glow) and gold rate (golden sparkle band)
+    for name, c in (("paddle_power_glow", "red"), ("paddle_gold_glow", "gold"), ("paddle_speed_glow", "honey")):
+        d = Doc(200, 60, sw=0)
+        d.rect(0, 0, 200, 60, d.radial([(0, c, 0.8), (0.6, c, 0.35), (1, c, 0)], r=0.55), sw=0)
+        if name == "paddle_gold_glow":
+            for k in range(5):
+                d.star(20 + k * 40, 14 + (k % 2) * 30, 7, "white", points=4, inner=0.3, sw=0, shade=None)
+        save(d, "characters/%s.svg" % name, "Char/%s" % name, 200, 60)
     # ninja dog hologram clone: the idle pose in violet, see-through
     d = silhouette("ninja", "#b37dff", 0.55)
     save(d, "characters/ninja/ninja_hologram.svg", "Char/ninja/ninja_hologram", 120, 120, x2=True)

@@ -52,11 +52,12 @@ def critter(d, th, cx, cy, r, mood="angry", mouth="plain"):
         d.circle(x + sx * r * 0.03, y + r * 0.04, r * 0.09, "outline", sw=0, shade=None)
         d.circle(x, y - r * 0.02, r * 0.03, "white", sw=0, shade=None)
         if mood == "angry":
-            d.line(x - sx * r * 0.22, y - r * 0.3, x + sx * r * 0.12, y - r * 0.2, sw=5)
+            d.line(x - sx * r * 0.2, y - r * 0.18, x + sx * r * 0.16, y - r * 0.34, sw=5)
     if mouth == "cannon":
         d.ellipse(cx, cy + r * 0.3, r * 0.2, r * 0.16, "outline", sw=4, shade=None)
     else:
-        d.curve("M%s %s Q%s %s %s %s" % (fmt(cx - r * 0.2), fmt(cy + r * 0.3), fmt(cx), fmt(cy + r * 0.2),
+        bend = 0.2 if mood == "angry" else 0.42
+        d.curve("M%s %s Q%s %s %s %s" % (fmt(cx - r * 0.2), fmt(cy + r * 0.3), fmt(cx), fmt(cy + r * bend),
                                           fmt(cx + r * 0.2), fmt(cy + r * 0.3)), sw=4)
 
 

@@ -347,6 +347,50 @@ def build():
     results()
     ingame()
     lobby()
+    ranking()
+
+
+def medal(c, n):
+    d = Doc(120, 140, sw=6)
+    d.poly([(36, 4), (56, 4), (70, 60), (50, 60)], "blue")
+    d.poly([(84, 4), (64, 4), (50, 60), (70, 60)], "red")
+    d.circle(60, 88, 44, c, shade="r")
+    d.circle(60, 88, 32, None, sw=4, stroke=dark(c, 0.25))
+    d.text(60, 104, str(n), 44, fill="white", sw=6)
+    return d
+
+
+def ranking():
+    for n, c in ((1, "gold"), (2, "silver"), (3, "orange")):
+        save(medal(c, n), "ui/ranking/rank_medal_%d.svg" % n, "UI/ranking/rank_medal_%d" % n, 96, 112, x2=True)
+    d = Doc(120, 120, sw=6)
+    d.circle(60, 60, 52, "sky")
+    d.circle(60, 60, 40, light("sky", 0.4), sw=0, shade=None)
+    save(d, "ui/ranking/rank_bg_normal.svg", "UI/ranking/rank_bg_normal", 96, 96, x2=True)
+    d = Doc(120, 120, sw=6)
+    d.star(60, 62, 56, "purple", points=8, inner=0.78)
+    d.circle(60, 62, 36, light("purple", 0.35), sw=0, shade=None)
+    save(d, "ui/ranking/rank_bg_other.svg", "UI/ranking/rank_bg_other", 96, 96, x2=True)
+    d = Doc(680, 140, sw=6)
+    d.rect(4, 4, 672, 132, "white", r=30)
+    save(d, "ui/ranking/rank_row.svg", "UI/ranking/rank_row", 680, 140, x2=True)
+    d = Doc(680, 140, sw=0)
+    d.rect(0, 0, 680, 140, d.lgrad([(0, "yellow", 0.0), (0.5, "yellow", 0.55), (1, "yellow", 0.0)], 0, 0, 1, 0),
+           r=30, sw=0)
+    save(d, "ui/ranking/rank_row_mine.svg", "UI/ranking/rank_row_mine", 680, 140)
+    d = Doc(680, 160, sw=0)
+    for k in range(7):
+        S.sparkle(d, 40 + k * 100, 30 + (k % 2) * 100, 14, "yellow", 0.9)
+    save(d, "ui/ranking/rank_top3_effect.svg", "UI/ranking/rank_top3_effect", 680, 160)
+    d = Doc(100, 100, sw=6)
+    d.rect(8, 8, 84, 84, "white", r=16)
+    save(d, "ui/icons/checkbox.svg", "UI/icons/checkbox", 72, 72, x2=True)
+    d = Doc(200, 200, sw=7)
+    d.circle(100, 108, 84, "#c9ccd6")
+    d.circle(100, 100, 84, "white")
+    d.circle(100, 100, 64, "#f4f5f8", sw=4, stroke="#c9ccd6")
+    d.ellipse(78, 62, 30, 12, "white", rot=-25, sw=0, shade=None, opacity=0.8)
+    save(d, "ui/stage/stage_cell_base.svg", "UI/stage/stage_cell_base", 160, 160, x2=True)
 
 
 def rays(c, n=16):
