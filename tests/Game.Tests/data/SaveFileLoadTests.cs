@@ -179,4 +179,26 @@ public sealed class SaveFileLoadTests : IDisposable
         Assert.Equal(GameDataError.NotSameVersion, user.LoadFile(new SaveFileReader(Hex.Bytes("04 00 00 00 01 00 00 00"))));
         Assert.Equal(GameDataError.Exception, user.LoadFile(new SaveFileReader(Hex.Bytes("04 00"))));
     }
+
+    [Fact]
+    public void With_migration_on_an_old_user_file_is_read_in_its_old_form_and_kept()
+    {
+        _folder.Write("/live_user.data", "04 00 00 00 01 00 00 00 03 61 62 63 01 00 00 00 00 05 00 00 00 03 00 00 00");
+        var user = new UserData { _isMigration = true, _isAuthAchievement = true };
+        Assert.Equal(GameDataError.Mirgation, user.LoadFile());
+        Assert.Equal(("abc", ACCOUNT_TYPE.GOOGLE, 5u, 3, false, 2), (user._uuid, user._accountType, user._ticket, user._lastStageClearIndex, user._isAuthAchievement, user._version));
+        Assert.True(File.Exists(_folder.PathOf("/live_user.data")));
+    }
+
+    [Fact]
+    public void Header_check_of_a_file_by_path()
+    {
+        _folder.Write("/a.data", "04 00 00 00 02 00 00 00");
+        _folder.Write("/b.data", "05 00 00 00 01 00 00 00");
+        _folder.Write("/c.data", "04 00");
+        Assert.True(FileVersion.CheckVersion(_folder.PathOf("/a.data")));
+        Assert.False(FileVersion.CheckVersion(_folder.PathOf("/b.data")));
+        Assert.False(FileVersion.CheckVersion(_folder.PathOf("/c.data")));
+        Assert.False(FileVersion.CheckVersion(_folder.PathOf("/none.data")));
+    }
 }

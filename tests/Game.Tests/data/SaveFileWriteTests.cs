@@ -91,4 +91,24 @@ public sealed class SaveFileWriteTests : IDisposable
         Assert.Same(StorageGameData._purchaseData, GAMEDATA_FILE.GetInstance(GameDataType.GameData));
         Assert.Null(GAMEDATA_FILE.GetInstance(GameDataType.PurchasingData));
     }
+
+    [Fact]
+    public void Null_texts_save_as_empty_texts_so_the_save_still_happens()
+    {
+        var user = new UserData { _uuid = "kept", _nickName = null! };
+        Assert.True(user.SaveFile());
+        var loaded = new UserData();
+        Assert.Equal(GameDataError.LoadSuccess, loaded.LoadFile());
+        Assert.Equal(("kept", ""), (loaded._uuid, loaded._nickName));
+        Assert.True(new PurchaseData { _receipt = null! }.SaveFile());
+    }
+
+    [Fact]
+    public void Delete_all_removes_every_registered_record_file()
+    {
+        StorageGameData.SaveOptionData();
+        StorageGameData.SaveUserData();
+        GAMEDATA_FILE.DeleteAllGameData();
+        Assert.Empty(Directory.GetFiles(_folder.Folder));
+    }
 }

@@ -19,8 +19,8 @@ public abstract class GAMEDATA_FILE
     /// <summary>The files of the save layer; replaceable by tests.</summary>
     public static IDataFileSystem FileSystem { get; set; } = new PhysicalDataFileSystem();
 
-    /// <summary>The per-user persistent data folder; the host sets it at start-up.</summary>
-    public static string DataFolder { get; set; } = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Breaker");
+    /// <summary>The per-user persistent data folder (default: the platform's, which BREAKER_DATA_DIR overrides); the host sets it at start-up.</summary>
+    public static string DataFolder { get; set; } = Breaker.Engine.Platform.DataFolder.FromEnvironment().Path;
 
     /// <summary>The game-server client's current target; read when a record first forms its path.</summary>
     public static Func<SERVER_TARGET> ServerTarget { get; set; } = () => SERVER_TARGET.LIVE;
@@ -34,8 +34,11 @@ public abstract class GAMEDATA_FILE
     {
         _dataType = dataType;
         FileVersion.SetVersion(dataType, ref _version);
-        _dicInstance.Remove(dataType);
-        _dicInstance[dataType] = this;
+        lock (_dicInstance)
+        {
+            _dicInstance.Remove(dataType);
+            _dicInstance[dataType] = this;
+        }
     }
 
     /// <summary>The record's file path, fixed at first use.</summary>
@@ -89,16 +92,24 @@ public abstract class GAMEDATA_FILE
     public bool IsExistFile() => FileSystem.Exists(GetFileFullPath());
 
     /// <summary>The registered record of a kind, or null.</summary>
-    public static GAMEDATA_FILE? GetInstance(GameDataType datatype) => _dicInstance.TryGetValue(datatype, out var record) ? record : null;
+    public static GAMEDATA_FILE? GetInstance(GameDataType datatype)
+    {
+        lock (_dicInstance) return _dicInstance.TryGetValue(datatype, out var record) ? record : null;
+    }
 
     /// <summary>Deletes the file of every registered record.</summary>
     public static void DeleteAllGameData()
     {
-        foreach (var record in _dicInstance.Values.ToArray()) record.DeleteFile();
+        GAMEDATA_FILE[] records;
+        lock (_dicInstance) records = _dicInstance.Values.ToArray();
+        foreach (var record in records) record.DeleteFile();
     }
 
     /// <summary>Empties the registry (between tests).</summary>
-    public static void ResetRegistryForTests() => _dicInstance.Clear();
+    public static void ResetRegistryForTests()
+    {
+        lock (_dicInstance) _dicInstance.Clear();
+    }
 
     /// <summary>Deletes the record's file; an error is logged.</summary>
     public void DeleteFile()

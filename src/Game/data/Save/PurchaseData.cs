@@ -35,7 +35,7 @@ public sealed class PurchaseData : GAMEDATA_FILE
     public override void SaveData(BinaryWriter writer)
     {
         writer.Write(_shopIndex);
-        writer.Write(_receipt);
+        writer.Write(_receipt ?? string.Empty);
     }
 
     public override bool LoadData(SaveFileReader reader)

@@ -43,9 +43,9 @@ public sealed class UserData : GAMEDATA_FILE
 
     public override void SaveData(BinaryWriter writer)
     {
-        writer.Write(_uuid);
+        writer.Write(_uuid ?? string.Empty);
         writer.Write((int)_accountType);
-        writer.Write(_nickName);
+        writer.Write(_nickName ?? string.Empty);
         writer.Write(_ticket);
         writer.Write(_lastStageClearIndex);
         writer.Write(_lastchallengeMapNo);
