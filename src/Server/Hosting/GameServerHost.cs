@@ -55,6 +55,10 @@ public sealed class GameServerHost : IAsyncDisposable
             Args = [],
             ContentRootPath = AppContext.BaseDirectory,
         });
+        if (decision == ListenPolicy.Decision.Https)
+        {
+            builder.WebHost.UseKestrelHttpsConfiguration();
+        }
         builder.Logging.ClearProviders();
         if (parts.Logging is not null)
         {
@@ -87,6 +91,10 @@ public sealed class GameServerHost : IAsyncDisposable
 
         WebApplication app = builder.Build();
         ILogger log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Breaker.Server");
+        if (decision != ListenPolicy.Decision.Loopback && !ListenPolicy.IsLoopback(options.ListenAddress) && options.PublicAddress.Length == 0)
+        {
+            log.LogWarning("PublicAddress is not set: clients are told to use this machine's loopback address");
+        }
         if (decision == ListenPolicy.Decision.BehindProxy)
         {
             log.LogWarning("listening on {Address} in plain HTTP: a TLS proxy must sit in front of it, or keys and ids cross the network in the clear",
@@ -111,11 +119,7 @@ public sealed class GameServerHost : IAsyncDisposable
 
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var bound = new Uri(address);
-        string host = ListenPolicy.IsLoopback(options.ListenAddress) ? "127.0.0.1" : options.ListenAddress;
-        if (IPAddress.TryParse(host, out IPAddress? ip) && ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6)
-        {
-            host = "[" + host + "]";
-        }
+        string host = HostText(ListenPolicy.BindAddress(options.ListenAddress));
         runtime.PublicAddress = options.PublicAddress.Length > 0 ? options.PublicAddress : host + ":" + bound.Port;
         string scheme = decision == ListenPolicy.Decision.Https ? "https" : "http";
         runtime.NoticeBase = options.NoticeUrl.Length > 0 ? options.NoticeUrl : scheme + "://" + runtime.PublicAddress + "/notice";
@@ -157,6 +161,16 @@ public sealed class GameServerHost : IAsyncDisposable
             AdminEndpoints.Map(app, runtime);
         }
         app.MapPost("/{**path}", endpoint.HandleAsync);
+    }
+
+    /// <summary>The bound address as it goes into "host:port" (IPv6 in brackets; any-address as 127.0.0.1).</summary>
+    private static string HostText(IPAddress ip)
+    {
+        if (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any))
+        {
+            return "127.0.0.1";
+        }
+        return ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + ip + "]" : ip.ToString();
     }
 
     private static string DatabasePath(ServerOptions o)

@@ -70,6 +70,8 @@ public static class ListenPolicy
         {
             a = a[1..^1];
         }
-        return IPAddress.Parse(a);
+        return IPAddress.TryParse(a, out IPAddress? ip)
+            ? ip
+            : throw new InvalidOperationException($"listen address '{address}' must be an IP address or localhost");
     }
 }

@@ -1,4 +1,3 @@
-using Breaker.Server.Rules;
 using Microsoft.Extensions.Configuration;
 
 namespace Breaker.Server.Hosting;
@@ -30,8 +29,7 @@ public static class ServerOptionsLoader
         string? file = cli["settingsFile"];
         if (string.IsNullOrEmpty(file))
         {
-            string? content = ContentTables.FindContentRoot(cli[Section + ":ContentRoot"]);
-            file = content is null ? null : Path.Combine(content, "settings.json");
+            file = FindSettingsFile(cli[Section + ":ContentRoot"]);
         }
         var builder = new ConfigurationBuilder();
         if (!string.IsNullOrEmpty(file))
@@ -55,6 +53,24 @@ public static class ServerOptionsLoader
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes("{\"" + Section + "\":" + sectionJson + "}"));
         new ConfigurationBuilder().AddJsonStream(stream).Build().GetSection(Section).Bind(options);
         return options;
+    }
+
+    /// <summary>settings.json in the given content folder, else in a "content" folder beside the program or above it.</summary>
+    private static string? FindSettingsFile(string? contentRoot)
+    {
+        if (!string.IsNullOrWhiteSpace(contentRoot))
+        {
+            return Path.Combine(contentRoot, "settings.json");
+        }
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            string candidate = Path.Combine(d.FullName, "content", "settings.json");
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
     }
 
     /// <summary>"--admin" may stand alone; the command-line reader wants a value.</summary>
