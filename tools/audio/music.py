@@ -70,6 +70,10 @@ def render_note(inst, note, dur):
         s = lowpass(s, 2600)
     elif inst == "bell":
         s = env([a + 0.4 * b for a, b in zip(tone(0.6, f), tone(0.6, f * 2.76))], attack=0.002, decay=0.18)
+    elif inst == "pad":
+        a = tone(dur, f, wave_="triangle")
+        b = tone(dur, f * 1.004, wave_="triangle")
+        s = adsr(lowpass([x + y for x, y in zip(a, b)], 1800), a=min(0.25, dur / 3), d=0.2, s=0.8, r=min(0.3, dur / 3))
     elif inst == "bass":
         s = adsr(lowpass(tone(dur, f, wave_="saw"), 700), a=0.004, d=0.1, s=0.7, r=0.03)
     else:
@@ -91,6 +95,8 @@ def drum(kind):
         s = [a * 0.8 + 0.5 * (t[i] if i < len(t) else 0) for i, a in enumerate(n)]
     elif kind == "hat":
         s = env(highpass(noise(0.05, 9), 7000), attack=0.001, decay=0.012)
+    elif kind == "crash":
+        s = env(highpass(noise(0.9, 19), 4500), attack=0.001, decay=0.3)
     elif kind == "ohat":
         s = env(highpass(noise(0.2, 13), 6500), attack=0.001, decay=0.06)
     else:  # clap
@@ -181,6 +187,12 @@ def compose(spec):
                     mx.add(drum("hat"), t0 + s * step + sw, 0.22, pan=0.3)
             if bar % 4 == 3:
                 mx.add(drum("ohat"), t0 + 14 * step, 0.2, pan=-0.3)
+                if spec["drums"] != "soft" and bar >= 3:
+                    # a short snare fill into the next phrase
+                    for k, st in enumerate((13, 14, 15)):
+                        mx.add(drum("snare"), t0 + st * step, 0.18 + 0.07 * k, pan=0.15 * (k - 1))
+            if bar % 8 == 2 and bar > 2:
+                mx.add(drum("crash"), t0, 0.22, pan=0.2)
         # bass: root on the beat, octave bounce
         for s in range(0, 16, 2):
             n = root - 24 + (12 if s in (6, 14) else 0)
@@ -193,6 +205,9 @@ def compose(spec):
             n = key + 12 + ch[[0, 1, 2, 1][s % 4]] + (12 if s % 8 >= 4 and len(ch) > 2 else 0)
             mx.add(render_note("arp", n, step), t0 + s * step + (spec["swing"] * step if s % 2 else 0), 0.12,
                    pan=-0.35 if s % 2 else 0.35)
+        # soft pad holding the chord under everything
+        for c in ch[:3]:
+            mx.add(render_note("pad", key + c, 16 * step), t0, 0.07, pan=-0.2 if c == ch[1] else 0.2)
         if spec.get("sparkle") and bar % 2 == 0:
             mx.add(render_note("bell", key + 24 + ch[2], step * 4), t0 + 8 * step, 0.12, pan=0.5)
         # lead: motif for the section, shifted to follow the chord
