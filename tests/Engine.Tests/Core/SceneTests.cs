@@ -51,6 +51,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void TwoLoadsInOneFrame_TheLastWins_TheOtherReportsFailure()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Scenes.Register(0, "A", _ => { });
+        host.Runtime.Scenes.Register(1, "B", _ => { });
+        host.Runtime.Scenes.Register(2, "C", _ => { });
+        host.LoadScene(0);
+        var first = host.Runtime.Scenes.LoadAsync(1);
+        var second = host.Runtime.Scenes.LoadAsync(2);
+        host.Step();
+        Assert.Equal("C", host.Runtime.ActiveScene.Name);
+        Assert.True(first.IsDone && first.Failed);
+        Assert.True(second.IsDone && !second.Failed);
+    }
+
+    [Fact]
     public void Templates_AreBuiltOnceByPath_AndCopiedIntoTheScene()
     {
         var host = new HeadlessHost();

@@ -47,6 +47,9 @@ public class TransformTests
     [InlineData(0f, 90f, 0f)]
     [InlineData(30f, 60f, 120f)]
     [InlineData(10f, 200f, 300f)]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(-90f, 0f, 45f)]
+    [InlineData(90f, 20f, 70f)]
     public void EulerAngles_RoundTrip(float x, float y, float z)
     {
         var t = SceneObject.CreateDetached("E").Transform;
