@@ -3,30 +3,34 @@ from svg import Doc, save, light, dark, mix, fmt, Rng
 import shapes as S
 import gen_items
 
-BW, BH = 100, 80  # 1.0 x 0.8 world units at 1x
+BW, BH = 160, 90  # design units
+PW, PH = 64, 36  # pixels at 1x: one 0.64 x 0.36 cell of the brick grid
+SW = 7
 KINDS = {"a": "red", "b": "orange", "c": "yellow", "d": "green", "e": "sky", "f": "purple", "g": "grey",
          "h": "ice"}
 FACE_EXTRA = ["gift", "star", "heart", "gem", "clover", "question"]
 
 
-def body(d, w, h, c, sw=5, r=14):
+def body(d, w, h, c, sw=None, r=18):
     """A chunky brick: outlined rounded box, lighter bevel on top, darker lip at the bottom."""
-    d.rect(3, 3, w - 6, h - 6, dark(c, 0.35), r=r, sw=sw)
-    d.rect(3, 3, w - 6, h - 14, c, r=r, sw=sw)
-    d.rect(12, 9, w - 24, (h - 14) * 0.32, light(c, 0.4), r=(h - 14) * 0.16, sw=0, shade=None, opacity=0.7)
-    d.hi(17, 14, 6, 3.5, opacity=0.8)
+    m = (sw or d.sw) / 2 + 1
+    d.rect(m, m, w - 2 * m, h - 2 * m, dark(c, 0.35), r=r, sw=sw)
+    d.rect(m, m, w - 2 * m, h - 2 * m - 11, c, r=r, sw=sw)
+    d.rect(m + 12, m + 6, w - 2 * m - 24, (h - 2 * m - 11) * 0.3, light(c, 0.4), r=(h - 14) * 0.14, sw=0,
+           shade=None, opacity=0.7)
+    d.hi(m + 14, m + 10, 7, 4, opacity=0.8)
 
 
 def studs(d, w, h, c, n):
     for k in range(n):
         x = w * (k + 1) / (n + 1)
-        d.circle(x, h * 0.46, 6.5, light(c, 0.15), sw=3)
-        d.hi(x - 2, h * 0.46 - 2, 2, 1.3, opacity=0.8)
+        d.circle(x, h * 0.45, 9, light(c, 0.15), sw=4.5)
+        d.hi(x - 3, h * 0.45 - 3, 3, 2, opacity=0.8)
 
 
 def corners(d, w, h):
-    for x, y in ((12, 12), (w - 12, 12), (12, h - 20), (w - 12, h - 20)):
-        d.circle(x, y, 5, "silver", sw=2.5)
+    for x, y in ((16, 15), (w - 16, 15), (16, h - 24), (w - 16, h - 24)):
+        d.circle(x, y, 6, "silver", sw=3.5)
 
 
 def variant_marks(d, w, h, c, v):
@@ -37,37 +41,41 @@ def variant_marks(d, w, h, c, v):
         studs(d, w, h, c, 3)
     elif v == 4:
         corners(d, w, h)
-        d.star(w / 2, h * 0.45, 17, "yellow", sw=3.5)
-        d.hi(w / 2 - 4, h * 0.45 - 6, 4, 2.5)
+        d.star(w / 2, h * 0.44, 22, "yellow", sw=5)
+        d.hi(w / 2 - 5, h * 0.44 - 8, 5, 3)
 
 
 def kind_pattern(d, k, w, h, c):
     """A small motif per letter so kinds differ by more than colour."""
     col = dark(c, 0.25)
     if k == "a":
-        d.curve("M20 %s L%s %s" % (fmt(h * 0.62), fmt(w - 20), fmt(h * 0.62)), color=col, sw=3, opacity=0.45)
+        d.curve("M%s %s L%s %s" % (fmt(w * 0.2), fmt(h * 0.6), fmt(w * 0.8), fmt(h * 0.6)), color=col, sw=4, opacity=0.45)
     elif k == "b":
-        for x in (30, 50, 70):
-            d.curve("M%s %s L%s %s" % (x - 6, fmt(h * 0.66), x + 6, fmt(h * 0.36)), color=col, sw=3, opacity=0.4)
+        for x in (w * 0.3, w * 0.5, w * 0.7):
+            d.curve("M%s %s L%s %s" % (fmt(x - 7), fmt(h * 0.64), fmt(x + 7), fmt(h * 0.3)), color=col, sw=4, opacity=0.4)
     elif k == "c":
         d.circle(w / 2, h * 0.5, 10, None, sw=3, stroke=col, opacity=0.45)
     elif k == "d":
         d.path("M%s %s q10 -14 20 0 q-10 14 -20 0 Z" % (fmt(w / 2 - 10), fmt(h * 0.5)), col, sw=0, shade=None,
                opacity=0.4)
     elif k == "e":
-        d.curve("M18 %s q8 -8 16 0 t16 0 t16 0 t16 0" % fmt(h * 0.55), color=col, sw=3, opacity=0.45)
+        d.curve("M%s %s q%s -9 %s 0 t%s 0 t%s 0 t%s 0" % (fmt(w * 0.2), fmt(h * 0.55), fmt(w * 0.075), fmt(w * 0.15),
+                                                     fmt(w * 0.15), fmt(w * 0.15), fmt(w * 0.15)),
+                color=col, sw=4, opacity=0.45)
     elif k == "f":
         d.star(w / 2, h * 0.5, 11, col, points=4, inner=0.4, sw=0, shade=None, opacity=0.45)
     elif k == "g":
-        d.curve("M26 %s L40 %s L34 %s" % (fmt(h * 0.3), fmt(h * 0.5), fmt(h * 0.66)), color=col, sw=2.5, opacity=0.5)
-        d.curve("M70 %s L62 %s" % (fmt(h * 0.35), fmt(h * 0.6)), color=col, sw=2.5, opacity=0.5)
+        d.curve("M%s %s L%s %s L%s %s" % (fmt(w * 0.26), fmt(h * 0.28), fmt(w * 0.38), fmt(h * 0.46), fmt(w * 0.33),
+                                          fmt(h * 0.64)), color=col, sw=3.5, opacity=0.5)
+        d.curve("M%s %s L%s %s" % (fmt(w * 0.72), fmt(h * 0.3), fmt(w * 0.64), fmt(h * 0.58)), color=col, sw=3.5,
+                opacity=0.5)
     elif k == "h":
-        for x in (28, 72):
-            d.star(x, h * 0.48, 7, "white", points=6, inner=0.35, sw=0, shade=None, opacity=0.8)
+        for x in (w * 0.28, w * 0.72):
+            d.star(x, h * 0.46, 9, "white", points=6, inner=0.35, sw=0, shade=None, opacity=0.8)
 
 
 def brick(k, v):
-    d = Doc(BW, BH, sw=5)
+    d = Doc(BW, BH, sw=SW)
     c = KINDS[k]
     body(d, BW, BH, c)
     kind_pattern(d, k, BW, BH, c)
@@ -77,7 +85,7 @@ def brick(k, v):
 
 def crate(d, w, h):
     body(d, w, h, "honey")
-    d.rect(9, 9, w - 18, h - 27, None, r=9, sw=3.5, stroke=dark("honey", 0.35))
+    d.rect(13, 12, w - 26, h - 36, None, r=10, sw=4, stroke=dark("honey", 0.35))
 
 
 def face(d, n, cx, cy, s):
@@ -112,43 +120,44 @@ def build():
     for k in KINDS:
         for v in (1, 2, 3, 4):
             name = "brick_type_%s%s" % (k, "" if v == 1 else v)
-            save(brick(k, v), "bricks/%s.svg" % name, "Brick/%s" % name, BW, BH, x2=True)
+            save(brick(k, v), "bricks/%s.svg" % name, "Brick/%s" % name, PW, PH, x2=True)
     for n in range(1, 21):
-        d = Doc(BW, BH, sw=5)
+        d = Doc(BW, BH, sw=SW)
         crate(d, BW, BH)
-        face(d, n, BW / 2, BH * 0.44, 0.5)
+        face(d, n, BW / 2, BH * 0.42, 0.6)
         name = "brick_type_i%s" % ("" if n == 1 else n)
-        save(d, "bricks/%s.svg" % name, "Brick/%s" % name, BW, BH, x2=True)
+        save(d, "bricks/%s.svg" % name, "Brick/%s" % name, PW, PH, x2=True)
     # tintable base pictures (drawn white-grey so a kind colour multiplies cleanly) and combined sizes
     for suffix, w, h in (("", BW, BH), ("_wide", BW * 2, BH), ("_tall", BW, BH * 2), ("_big", BW * 2, BH * 2)):
-        d = Doc(w, h, sw=5)
+        pw, ph = PW * w // BW, PH * h // BH
+        d = Doc(w, h, sw=SW)
         body(d, w, h, "#f2f2f7")
-        save(d, "bricks/brick_base%s.svg" % suffix, "Brick/brick_base%s" % suffix, w, h, x2=True)
-        d = Doc(w, h, sw=5)
+        save(d, "bricks/brick_base%s.svg" % suffix, "Brick/brick_base%s" % suffix, pw, ph, x2=True)
+        d = Doc(w, h, sw=SW)
         crate(d, w, h)
-        d.text(w / 2, h * 0.44 + 14, "?", 40, fill="white", sw=5)
-        save(d, "bricks/brick_item_base%s.svg" % suffix, "Brick/brick_item_base%s" % suffix, w, h, x2=True)
+        d.text(w / 2, h * 0.42 + 17, "?", 48, fill="white", sw=6)
+        save(d, "bricks/brick_item_base%s.svg" % suffix, "Brick/brick_item_base%s" % suffix, pw, ph, x2=True)
     # damage looks: crack overlays in three steps, a white hit flash, the map tool's selection frame
     rng = Rng(5)
     cracks = []
     for step in (1, 2, 3):
         for _ in range(2):
-            x, y = rng.uni(20, 80), rng.uni(14, 50)
+            x, y = rng.uni(BW * 0.2, BW * 0.8), rng.uni(BH * 0.15, BH * 0.5)
             pts = [(x, y)]
             for _ in range(3):
-                x += rng.uni(-14, 14)
-                y += rng.uni(6, 12)
+                x += rng.uni(-16, 16)
+                y += rng.uni(5, 10)
                 pts.append((x, y))
             cracks.append(pts)
         d = Doc(BW, BH, sw=3)
         for pts in cracks:
             p = "M" + " L".join("%s %s" % (fmt(a), fmt(b)) for a, b in pts)
-            d.curve(p, color=dark("charcoal", 0.2), sw=4, opacity=0.75)
-            d.curve(p, color="white", sw=1.2, opacity=0.5)
-        save(d, "bricks/brick_crack_%d.svg" % step, "Brick/brick_crack_%d" % step, BW, BH, x2=True)
+            d.curve(p, color=dark("charcoal", 0.2), sw=6, opacity=0.75)
+            d.curve(p, color="white", sw=2, opacity=0.5)
+        save(d, "bricks/brick_crack_%d.svg" % step, "Brick/brick_crack_%d" % step, PW, PH, x2=True)
     d = Doc(BW, BH, sw=0)
-    d.rect(3, 3, BW - 6, BH - 6, "white", r=14, sw=0, shade=None)
-    save(d, "bricks/brick_flash.svg", "Brick/brick_flash", BW, BH, x2=True)
+    d.rect(3, 3, BW - 6, BH - 6, "white", r=18, sw=0, shade=None)
+    save(d, "bricks/brick_flash.svg", "Brick/brick_flash", PW, PH, x2=True)
     d = Doc(BW, BH, sw=0)
-    d.rect(4, 4, BW - 8, BH - 8, None, r=14, sw=6, stroke="yellow")
-    save(d, "bricks/brick_selected.svg", "Brick/brick_selected", BW, BH)
+    d.rect(5, 5, BW - 10, BH - 10, None, r=18, sw=8, stroke="yellow")
+    save(d, "bricks/brick_selected.svg", "Brick/brick_selected", PW, PH, x2=True)

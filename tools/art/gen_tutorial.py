@@ -33,7 +33,7 @@ def paddle(d, sp, x, y, w=1.6):
 
 def brick_row(d, y, kinds, x0=120, w=96):
     for i, k in enumerate(kinds):
-        embed(d, B.brick(k, 1 + (i % 2)), "translate(%s %s) scale(0.96)" % (fmt(x0 + i * w), fmt(y)))
+        embed(d, B.brick(k, 1 + (i % 2)), "translate(%s %s) scale(0.6)" % (fmt(x0 + i * w), fmt(y)))
 
 
 def arrows_lr(d, y):
