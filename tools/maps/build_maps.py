@@ -31,8 +31,8 @@ SRC = os.path.join(ROOT, "content", "maps-src")
 OUT = os.path.join(ROOT, "content", "Map")
 
 COLUMNS, ROWS = 11, 18
-CELL_W, CELL_H = 0.64, 0.36          # cell pitch in world units; the brick template is one cell at scale 1
-LEFT_X, TOP_Y = -3.2, 6.1            # centre of column 0 and of row 0 when the page rests in view
+CELL_W, CELL_H = 0.64, 0.512         # cell pitch in world units; the brick template is one cell at scale 1
+LEFT_X, TOP_Y = -3.2, 6.0            # centre of column 0 and of row 0 when the page rests in view
 STEEL_CHARS = set("gG#X")
 
 LEGEND = {

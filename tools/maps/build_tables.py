@@ -144,12 +144,12 @@ def table_upgrade():
         (b0, bp), (l0, lp), (s0, sp) = ATTACKS[name]
         rows = [
             # type, max, extra, start, plus, bonus lv/start/plus/max, gold increase, j-curve
-            (UPGRADE["BULLET"], 30, 0, b0, bp, 0, 0, 0, 0, 120.0, 1.55),
+            (UPGRADE["BULLET"], 30, 0, b0, bp, 0, 0, 0, 0, 100.0, 1.45),
             # ball bonus: how far the ball draws enemy bullets (x 10000)
-            (UPGRADE["BALL"], 30, 0, l0, lp, 5, 10000, 1000, 16000, 110.0, 1.55),
+            (UPGRADE["BALL"], 30, 0, l0, lp, 5, 10000, 1000, 16000, 100.0, 1.45),
             # skill bonus: skill time in seconds x 10000 (4 s at level 1, +0.5 s every 4 levels)
-            (UPGRADE["SKILL"], 20, 0, s0, sp, 4, 40000, 5000, 65000, 200.0, 1.6),
-            (UPGRADE["BULLET_COUNT"], POWER_LEVELS, POWER_EXTRA, 1, 1, 0, 0, 0, 0, 2500.0, 2.0),
+            (UPGRADE["SKILL"], 20, 0, s0, sp, 4, 40000, 5000, 65000, 180.0, 1.5),
+            (UPGRADE["BULLET_COUNT"], POWER_LEVELS, POWER_EXTRA, 1, 1, 0, 0, 0, 0, 2000.0, 2.0),
         ]
         for utype, mx, extra, start, plus, blv, bstart, bplus, bmax, inc, jcurve in rows:
             total.append({
@@ -303,14 +303,14 @@ def drop_row(index, slots, speed):
 # (hit points fixed by the map, not scaled by the stage), H is stone (scaled, dark text), I are item bricks.
 FAMILY = {
     #     score  drop%  colours of the four shades                          ball  bullet
-    "A": (10, 6, [(0.55, 0.85, 0.35), (0.45, 0.78, 0.30), (0.36, 0.70, 0.26), (0.28, 0.60, 0.22)], 2.0, 0.5),
-    "B": (15, 6, [(0.40, 0.72, 0.95), (0.32, 0.62, 0.90), (0.25, 0.52, 0.84), (0.18, 0.42, 0.76)], 2.0, 0.5),
-    "C": (20, 7, [(1.00, 0.86, 0.30), (0.98, 0.78, 0.22), (0.95, 0.70, 0.16), (0.90, 0.62, 0.10)], 2.0, 0.6),
-    "D": (30, 7, [(1.00, 0.62, 0.30), (0.96, 0.52, 0.22), (0.92, 0.44, 0.16), (0.86, 0.36, 0.12)], 2.5, 0.6),
-    "E": (40, 8, [(0.96, 0.38, 0.40), (0.90, 0.30, 0.34), (0.82, 0.22, 0.28), (0.72, 0.16, 0.22)], 2.5, 0.7),
-    "F": (60, 8, [(0.72, 0.48, 0.92), (0.62, 0.38, 0.86), (0.52, 0.30, 0.78), (0.42, 0.22, 0.68)], 3.0, 0.8),
+    "A": (10, 12, [(0.55, 0.85, 0.35), (0.45, 0.78, 0.30), (0.36, 0.70, 0.26), (0.28, 0.60, 0.22)], 2.0, 0.5),
+    "B": (15, 12, [(0.40, 0.72, 0.95), (0.32, 0.62, 0.90), (0.25, 0.52, 0.84), (0.18, 0.42, 0.76)], 2.0, 0.5),
+    "C": (20, 13, [(1.00, 0.86, 0.30), (0.98, 0.78, 0.22), (0.95, 0.70, 0.16), (0.90, 0.62, 0.10)], 2.0, 0.6),
+    "D": (30, 13, [(1.00, 0.62, 0.30), (0.96, 0.52, 0.22), (0.92, 0.44, 0.16), (0.86, 0.36, 0.12)], 2.5, 0.6),
+    "E": (40, 14, [(0.96, 0.38, 0.40), (0.90, 0.30, 0.34), (0.82, 0.22, 0.28), (0.72, 0.16, 0.22)], 2.5, 0.7),
+    "F": (60, 14, [(0.72, 0.48, 0.92), (0.62, 0.38, 0.86), (0.52, 0.30, 0.78), (0.42, 0.22, 0.68)], 3.0, 0.8),
     "G": (50, 0, [(0.78, 0.80, 0.84), (0.68, 0.70, 0.75), (0.58, 0.60, 0.66), (0.48, 0.50, 0.56)], 1.0, 0.2),
-    "H": (80, 11, [(0.66, 0.58, 0.50), (0.58, 0.50, 0.42), (0.50, 0.42, 0.35), (0.42, 0.35, 0.29)], 3.0, 0.8),
+    "H": (80, 16, [(0.66, 0.58, 0.50), (0.58, 0.50, 0.42), (0.50, 0.42, 0.35), (0.42, 0.35, 0.29)], 3.0, 0.8),
 }
 ITEM_BRICK_COLOURS = [
     (0.40, 0.90, 1.00), (1.00, 0.45, 0.35), (0.55, 0.60, 1.00), (0.50, 0.95, 0.85), (1.00, 0.60, 0.90),
@@ -530,7 +530,7 @@ def miniboss_variant(theme, kind, second):
 def table_boss():
     bosses = []
     for b, (kind, hp, atk, score, sets) in BOSSES.items():
-        row = {"Index": b, "BOSS_TYPE": BOSS[kind], "Scale": 1.0 + 0.05 * ((b - 1) % 2), "PosY": 3.6, "Hp": hp,
+        row = {"Index": b, "BOSS_TYPE": BOSS[kind], "Scale": 1.0 + 0.05 * ((b - 1) % 2), "PosY": 3.2, "Hp": hp,
                "UP_HP": 1.0, "ATK": atk, "BaseSpeed": 1.2, "Drop_Item": BOSS_DROP, "Get_Score": score,
                "SkillCharge_Ball": 3.0, "SkillCharge_Bullet": 0.5,
                "Prefab_Path": "Boss/%s/%s" % (lower(kind), lower(kind))}
@@ -590,8 +590,8 @@ def table_boss():
         for theme, theme_value in MINIBOSS_THEMES.items():
             resources.append({
                 "MINIBOSS_TYPE": kind_value, "MINIBOSS_THEME": theme_value,
-                "Prefab_Path_MiniBoss": "MiniBoss/%s/%s_%s" % (lower(kind), lower(kind), lower(theme)),
-                "Prefab_Path_Bullet": "MiniBoss/bullet/bullet_%s" % lower(theme),
+                "Prefab_Path_MiniBoss": "MiniBoss/%s/miniboss_%s_%s" % (lower(theme), lower(theme), lower(kind)),
+                "Prefab_Path_Bullet": "Bullet/enemy_%s" % lower(theme),
                 "ANI_CREATE": "create", "ANI_IDLE": "idle", "ANI_FIRE": "fire", "ANI_DEATH": "death",
                 "ANI_SHIELD_DAMAGE": "shield_damage", "ANI_SHIELD_IDLE": "shield_idle",
                 "ANI_SHIELD_BLOCK": "shield_block", "ANI_SHIELD_RELEASE": "shield_release",
@@ -603,7 +603,7 @@ def table_boss():
         for col in TABLES_COLUMNS["TableBoss"]["Boss_Ani"][1:]:
             row[col] = lower(col)  # animator states are named after their column, in lower case
         anims.append(row)
-    bullets = [{"Index": v, "Hierachy_name": "bullet_" + lower(t)} for t, v in MINIBOSS_THEMES.items()]
+    bullets = [{"Index": v, "Hierachy_name": "enemy_" + lower(t)} for t, v in MINIBOSS_THEMES.items()]
     return (bosses, variants, minis, boss_patterns(), shoot_steps, shots, angles, mini_shots, mini_angles, skills,
             resources, anims, bullets)
 

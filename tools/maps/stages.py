@@ -1,21 +1,21 @@
 """Stage and challenge design: which map each wave shows, how fast it scrolls, what it pays.
 
-Curve: brick hit points grow by the stage's UP_HP_Brick (x1.0 .. x7.4), scroll speed from 0.20 to 0.38 world
-units per second, gold rate from 1.0 to 3.2; bosses grow from 900 to 18000 hit points (Boss rows 1..10, two per
+Curve: brick hit points grow by the stage's UP_HP_Brick (x1.0 .. x5.0), scroll speed from 0.20 to 0.34 world
+units per second, gold rate (the multiplier of every gold item) from 5 to 18; bosses grow from 900 to 18000 hit points (Boss rows 1..10, two per
 boss kind). Every stage has one mini-boss wave and ends on its boss."""
 
 # (StageNo, UP_HP_Brick, UP_ATK, base speed, gold rate, bonus mark, boss index, map names of the waves)
 _PLAN = [
-    (1, 1.0, 1.0, 0.20, 1.0, 0, 1, ["meadow", "checker", "grove", "treehouse"]),
-    (2, 1.3, 1.1, 0.22, 1.2, 0, 2, ["arrows", "corridor", "hedges", "logs", "stockade"]),
-    (3, 1.7, 1.2, 0.24, 1.4, 0, 3, ["steps", "fortress", "ramparts", "inferno", "volcano"]),
-    (4, 2.2, 1.3, 0.26, 1.6, 0, 4, ["embers", "zigzag", "forge", "firewall", "crater"]),
-    (5, 2.8, 1.4, 0.28, 1.8, 1, 5, ["tide", "reef", "lagoon", "bubbles", "abyss"]),
-    (6, 3.5, 1.5, 0.30, 2.0, 0, 6, ["pools", "shipwreck", "harbour", "kelp", "anchor", "trench"]),
-    (7, 4.3, 1.6, 0.32, 2.3, 0, 7, ["snowflake", "icewall", "drifts", "glacier", "shell"]),
-    (8, 5.2, 1.7, 0.34, 2.6, 0, 8, ["crystals", "igloo", "frostbite", "maze", "avalanche", "iceberg"]),
-    (9, 6.2, 1.85, 0.36, 2.9, 0, 9, ["stars", "rings", "outpost", "station", "asteroids", "nest"]),
-    (10, 7.4, 2.0, 0.38, 3.2, 1, 10, ["invaders", "gauntlet", "armada", "mothership", "blackhole", "core"]),
+    (1, 1.0, 1.0, 0.20, 5.0, 0, 1, ["meadow", "checker", "grove", "treehouse"]),
+    (2, 1.25, 1.1, 0.215, 6.0, 0, 2, ["arrows", "corridor", "hedges", "logs", "stockade"]),
+    (3, 1.55, 1.2, 0.23, 7.0, 0, 3, ["steps", "fortress", "ramparts", "inferno", "volcano"]),
+    (4, 1.9, 1.3, 0.245, 8.0, 0, 4, ["embers", "zigzag", "forge", "firewall", "crater"]),
+    (5, 2.3, 1.4, 0.26, 9.5, 1, 5, ["tide", "reef", "lagoon", "bubbles", "abyss"]),
+    (6, 2.75, 1.5, 0.275, 11.0, 0, 6, ["pools", "shipwreck", "harbour", "kelp", "anchor", "trench"]),
+    (7, 3.25, 1.6, 0.29, 12.5, 0, 7, ["snowflake", "icewall", "drifts", "glacier", "shell"]),
+    (8, 3.8, 1.7, 0.305, 14.0, 0, 8, ["crystals", "igloo", "frostbite", "maze", "avalanche", "iceberg"]),
+    (9, 4.4, 1.85, 0.32, 16.0, 0, 9, ["stars", "rings", "outpost", "station", "asteroids", "nest"]),
+    (10, 5.0, 2.0, 0.34, 18.0, 1, 10, ["invaders", "gauntlet", "armada", "mothership", "blackhole", "core"]),
 ]
 
 MINIBOSS_WAVE = 3  # the third wave of every stage holds its mini-bosses
@@ -35,8 +35,8 @@ for _no, _hp, _atk, _speed, _gold, _bonus, _boss, _maps in _PLAN:
         _s = round(_speed * (0.8 if _last else 1.0 + 0.04 * (_w - 1)), 3)
         _g = round(_gold * (1.5 if _last else 1.0), 2)
         _waves.append((_kind, map_name(_no, _w), _s, _g, _boss if _last else 0))
-    STAGES.append({"no": _no, "up_hp": _hp, "up_atk": _atk, "gold_max": int(2000 * _gold * len(_maps)),
-                   "bonus": _bonus, "wave_gold": int(300 * _gold), "waves": _waves})
+    STAGES.append({"no": _no, "up_hp": _hp, "up_atk": _atk, "gold_max": int(400 * _gold * len(_maps)),
+                   "bonus": _bonus, "wave_gold": int(60 * _gold), "waves": _waves})
 
 # Design names of the maps, for the map sources' headers.
 MAP_TITLES = {map_name(no, w + 1): title for no, _a, _b, _c, _d, _e, _f, maps in _PLAN for w, title in
@@ -63,7 +63,7 @@ for _p, (_boss, _stage, _mult, _bg) in enumerate(_PHASES):
         _speed = round(0.24 + 0.03 * _p + 0.01 * (_w - 1), 3)
         CHALLENGE.append((_kind, _map, _boss if _last else 0, _score, round(_mult * (0.6 if _last else 1.0), 2),
                           round(1.0 + 0.2 * _p, 2), round(1.0 + 0.6 * _p + 0.1 * (_w - 1), 2), _speed,
-                          round(1.0 + 0.3 * _p, 2), round(0.6 + 0.1 * _p, 2), round(0.3 + 0.05 * _p, 2),
+                          round(5.0 + 2.5 * _p, 2), round(0.6 + 0.1 * _p, 2), round(0.3 + 0.05 * _p, 2),
                           _bg if _w == 1 else ""))
 
 # Loops 2..10: (loop, Score_Loop_Rate for brick hit points and score, HP_Loop_Rate for bosses and mini-bosses)

@@ -54,7 +54,8 @@ public sealed class ContentCheckContext
 
     /// <summary>
     /// An object template path ("Boss/woodgoblin/woodgoblin"). Templates are built by the game's code from the
-    /// art in that folder, so only a missing folder is reported, and only as a warning.
+    /// art whose names start with the path ("Boss/woodgoblin/woodgoblin_body.png" and so on), so only missing
+    /// art is reported, and only as a warning.
     /// </summary>
     public void CheckTemplate(string resourcePath, string where)
     {
@@ -64,9 +65,10 @@ public sealed class ContentCheckContext
             return;
         }
         int slash = resourcePath.LastIndexOf('/');
-        string folder = slash > 0 ? resourcePath.Substring(0, slash) : resourcePath;
-        if (!Files.HasAny(folder, ".png") && _reportedMissing.Add(folder + "/"))
-            Warn($"template art folder '{folder}/' is missing (first named by {where})");
+        string folder = slash > 0 ? resourcePath.Substring(0, slash) : "";
+        string prefix = resourcePath.Substring(slash + 1);
+        if (!Files.HasAny(folder, ".png", prefix) && _reportedMissing.Add(resourcePath + "*"))
+            Warn($"template '{resourcePath}' has no art ({resourcePath}*.png; first named by {where})");
     }
 
     /// <summary>

@@ -17,13 +17,13 @@ public sealed class DirectoryContentFiles : IContentFiles
         return File.Exists(Path.Combine(_root, relativePath.Replace('/', Path.DirectorySeparatorChar)));
     }
 
-    public bool HasAny(string relativeFolder, string extension)
+    public bool HasAny(string relativeFolder, string extension, string namePrefix = "")
     {
-        string key = relativeFolder + "|" + extension;
+        string key = relativeFolder + "|" + extension + "|" + namePrefix;
         if (_hasAny.TryGetValue(key, out bool found)) return found;
         string folder = Path.Combine(_root, relativeFolder.Replace('/', Path.DirectorySeparatorChar));
-        found = Directory.Exists(folder)
-            && Directory.EnumerateFiles(folder, "*" + extension, SearchOption.AllDirectories).Any();
+        found = ContentPath.IsSafeRelative(relativeFolder) && Directory.Exists(folder)
+            && Directory.EnumerateFiles(folder, namePrefix + "*" + extension, SearchOption.AllDirectories).Any();
         _hasAny[key] = found;
         return found;
     }

@@ -5,6 +5,9 @@ public interface IContentFiles
 {
     bool Exists(string relativePath);
 
-    /// <summary>Whether the folder holds any file with that extension (".png"), in it or below it.</summary>
-    bool HasAny(string relativeFolder, string extension);
+    /// <summary>
+    /// Whether the folder holds any file with that extension (".png"), in it or below it, whose name starts
+    /// with <paramref name="namePrefix"/> (any name when it is empty).
+    /// </summary>
+    bool HasAny(string relativeFolder, string extension, string namePrefix = "");
 }
