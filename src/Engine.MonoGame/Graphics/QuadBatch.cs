@@ -101,6 +101,10 @@ internal sealed class QuadBatch : IDisposable
         _device.RasterizerState = _rasterizer;
         _device.SamplerStates[0] = _state.Sampler;
         _device.ScissorRectangle = ClampScissor(_state.Scissor);
+
+        // Making or filling a texture (a first use, a silhouette, new glyphs) binds it behind MonoGame's back;
+        // clearing the slot makes the effect bind this batch's texture again.
+        _device.Textures[0] = null;
         Effect effect;
         if (_state.AlphaTest)
         {

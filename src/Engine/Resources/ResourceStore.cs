@@ -28,7 +28,7 @@ public sealed class ResourceStore
 
     public string ContentRoot { get; }
 
-    /// <summary>A store with the built-in loaders: <see cref="Texture"/>, <see cref="Sprite"/>, <see cref="AudioClip"/>, <see cref="TextAsset"/>.</summary>
+    /// <summary>A store with the built-in loaders: <see cref="Texture"/>, <see cref="Sprite"/>, <see cref="AudioClip"/>, <see cref="TextAsset"/>, <see cref="Font"/>.</summary>
     public static ResourceStore CreateDefault(string contentRoot)
     {
         var store = new ResourceStore(contentRoot);
@@ -36,6 +36,7 @@ public sealed class ResourceStore
         store.Register(new SpriteLoader());
         store.Register(new AudioClipLoader());
         store.Register(new TextAssetLoader());
+        store.Register(new FontLoader());
         return store;
     }
 
