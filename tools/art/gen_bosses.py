@@ -1,4 +1,4 @@
-"""The five bosses, drawn as separate parts on one shared 400 x 400 canvas so an animator can move each part
+"""The five bosses, drawn as separate parts on one shared 320 x 320 canvas so an animator can move each part
 about its pivot (art/boss_parts.json), plus faces per expression, a composed preview and the skill objects."""
 import json
 import math
@@ -6,7 +6,8 @@ import os
 from svg import Doc, save, light, dark, mix, fmt, star_pts, ROOT
 import shapes as S
 
-SZ = 400
+SZ = 400  # design units
+PX = 320  # pixels at 1x: a boss spans 3.2 world units
 PIVOTS = {}
 
 
@@ -325,31 +326,31 @@ def build():
             d = Doc(SZ, SZ, sw=6)
             fn(d)
             fn(comp)
-            save(d, "bosses/%s/%s_%s.svg" % (boss, boss, part), "Boss/%s/%s_%s" % (boss, boss, part), SZ, SZ)
-            pivots[boss][part] = {"x": pivot[0], "y": pivot[1]}
+            save(d, "bosses/%s/%s_%s.svg" % (boss, boss, part), "Boss/%s/%s_%s" % (boss, boss, part), PX, PX)
+            pivots[boss][part] = {"x": pivot[0] * PX // SZ, "y": pivot[1] * PX // SZ}
             if part in ("head", "bell", "core") or (boss == "fireman" and part == "head"):
                 pass
         fx, fy, fs = spec["face"]
         for kind in ("idle", "hurt", "angry", "dead"):
             d = Doc(SZ, SZ, sw=6)
             face(d, fx, fy, kind, fs)
-            save(d, "bosses/%s/%s_face_%s.svg" % (boss, boss, kind), "Boss/%s/%s_face_%s" % (boss, boss, kind), SZ, SZ)
-        pivots[boss]["face"] = {"x": fx, "y": fy}
+            save(d, "bosses/%s/%s_face_%s.svg" % (boss, boss, kind), "Boss/%s/%s_face_%s" % (boss, boss, kind), PX, PX)
+        pivots[boss]["face"] = {"x": fx * PX // SZ, "y": fy * PX // SZ}
         face(comp, fx, fy, "idle", fs)
-        save(comp, "bosses/%s/%s.svg" % (boss, boss), "Boss/%s/%s" % (boss, boss), SZ, SZ)
+        save(comp, "bosses/%s/%s.svg" % (boss, boss), "Boss/%s/%s" % (boss, boss), PX, PX)
         # the white hit-flash silhouette of the whole boss
         fl = Doc(SZ, SZ, sw=6)
         fl.defs.append('<filter id="white"><feFlood flood-color="#ffffff"/><feComposite in2="SourceAlpha" operator="in"/>'
                        '</filter>')
         fl.defs.extend(comp.defs)
         fl.body = ['<g filter="url(#white)">%s</g>' % "".join(comp.body)]
-        save(fl, "bosses/%s/%s_flash.svg" % (boss, boss), "Boss/%s/%s_flash" % (boss, boss), SZ, SZ)
+        save(fl, "bosses/%s/%s_flash.svg" % (boss, boss), "Boss/%s/%s_flash" % (boss, boss), PX, PX)
         for name, d, w, h in skill_objects(boss):
             save(d, "bosses/%s/%s.svg" % (boss, name), "Boss/%s/%s" % (boss, name), w, h, x2=w <= 100)
         # the lobby and stage list portrait of the boss
         save(comp, "bosses/%s/%s_icon.svg" % (boss, boss), "Boss/%s/%s_icon" % (boss, boss), 128, 128)
     # shared boss interface parts: warning banner and gauge frame decoration
     with open(os.path.join(ROOT, "art", "boss_parts.json"), "w", encoding="utf-8") as f:
-        json.dump({"canvas": SZ, "pixels_per_unit": 100, "pivots": pivots,
-                   "note": "Every part shares the boss canvas; stack them in list order, pivots in canvas pixels."},
+        json.dump({"canvas": PX, "pixels_per_unit": 100, "pivots": pivots,
+                   "note": "Every part shares the boss canvas; stack them in list order; pivots in 1x canvas pixels from the top left."},
                   f, indent=1, sort_keys=False)

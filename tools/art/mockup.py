@@ -1,0 +1,117 @@
+#!/usr/bin/env python3
+"""Composes two 720 x 1280 mock screens from the rendered PNGs (a stage in play and a boss fight) into
+art/contact/mock_play.png, to judge the set together at game size. Positions are world units (origin at the
+field centre, y up, 100 px per unit)."""
+import base64
+import os
+import struct
+import subprocess
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import svg  # noqa: E402
+
+
+def size(png):
+    with open(png, "rb") as f:
+        h = f.read(24)
+    return struct.unpack(">II", h[16:24])
+
+
+class Screen:
+    def __init__(self, ox):
+        self.ox = ox
+        self.items = []
+
+    def img(self, rel, x, y, scale=1.0, anchor="c", canvas=False, opacity=1.0):
+        p = os.path.join(svg.ROOT, "content", rel + ".png")
+        w, h = size(p)
+        w, h = w * scale, h * scale
+        if canvas:
+            px, py = x, y
+        else:
+            px = 360 + x * 100 - w / 2
+            py = 640 - y * 100 - (h if anchor == "b" else h / 2)
+        with open(p, "rb") as f:
+            data = base64.b64encode(f.read()).decode("ascii")
+        self.items.append('<image x="%.1f" y="%.1f" width="%.1f" height="%.1f" opacity="%.2f" '
+                          'xlink:href="data:image/png;base64,%s"/>' % (self.ox + px, py, w, h, opacity, data))
+
+    def text(self, x, y, s, size=30, anchor="middle"):
+        self.items.append('<text x="%.1f" y="%.1f" font-family="DejaVu Sans" font-weight="bold" font-size="%d" '
+                          'fill="#ffffff" stroke="#2e1f3d" stroke-width="6" paint-order="stroke" text-anchor="%s">%s</text>'
+                          % (self.ox + x, y, size, anchor, s))
+
+
+def play_screen(s):
+    s.img("Map/bg_stage_01", 0, 0, canvas=True)
+    kinds = ["a", "b", "c", "d", "e", "f", "b2", "c3", "a4", "h", "g2", "i3", "i8", "e2", "d3"]
+    for r in range(7):
+        for c in range(11):
+            if (r * 3 + c * 5) % 7 == 0:
+                continue
+            k = kinds[(r * 2 + c) % len(kinds)]
+            s.img("Brick/brick_type_" + k, -3.2 + c * 0.64, 5.0 - r * 0.36)
+    s.img("MiniBoss/atk2/atk2_forest", 1.9, 2.1)
+    s.img("Item/item_power", -1.6, -1.0)
+    s.img("Item/item_gold_5", 0.8, -2.4)
+    s.img("Bullet/bullet_honeybear", -0.3, -3.4)
+    s.img("Bullet/bullet_honeybear", 0.3, -3.0)
+    s.img("Bullet/ball_trail", 1.0, 0.0, scale=0.9, opacity=0.6)
+    s.img("Bullet/ball_normal", 1.0, -0.6)
+    s.img("FX/smash_boom", -2.2, 3.9, scale=0.6)
+    s.img("Char/honeybear/paddle_normal", 0, -5.0)
+    s.img("Char/honeybear/honeybear_idle", 0, -4.84, anchor="b")
+    s.img("UI/ingame/ingame_top_shade", 0, 0, canvas=True)
+    s.img("UI/ingame/plate_counter", 20, 24, canvas=True)
+    s.img("UI/icons/icon_gold", 22, 20, scale=0.8, canvas=True)
+    s.text(180, 72, "1,250")
+    s.img("UI/gauges/gauge_hp_bg", 380, 40, canvas=True)
+    s.img("UI/gauges/gauge_hp_fill", 380, 40, scale=1.0, canvas=True, opacity=1)
+    s.img("UI/buttons/btn_round_orange", 620, 150, scale=0.7, canvas=True)
+    s.img("UI/icons/icon_pause", 636, 166, scale=0.55, canvas=True)
+    s.img("UI/ingame/btn_skill_left", 20, 1100, canvas=True)
+    s.img("UI/ingame/btn_skill_right", 540, 1100, canvas=True)
+
+
+def boss_screen(s):
+    s.img("Map/bg_stage_03", 0, 0, canvas=True)
+    s.img("Boss/fireman/fireman", 0, 3.2)
+    s.img("Boss/fireman/fireman_face_angry", 0, 3.2)
+    for k in range(5):
+        s.img("Bullet/boss_fireman_shot", -1.6 + k * 0.8, 0.4 - abs(k - 2) * 0.3)
+    s.img("Boss/fireman/skill_fireball", 1.8, -1.8)
+    s.img("FX/hit_fire", -0.5, 1.6)
+    s.img("Char/ninja/paddle_normal", 0.8, -5.0)
+    s.img("Char/ninja/ninja_skill_ready", 0.8, -4.84, anchor="b")
+    s.img("Char/paddle_skill_ready", 0.8, -5.0, opacity=0.8)
+    s.img("Bullet/bullet_ninja", 0.8, -3.2)
+    s.img("Bullet/bullet_ninja", 0.8, -2.3)
+    s.img("Bullet/ball_smash", -1.0, -1.0)
+    s.img("UI/gauges/gauge_boss_bg", 80, 110, canvas=True)
+    s.img("UI/gauges/gauge_boss_fill", 80, 110, canvas=True)
+    s.img("UI/ingame/boss_warning", 0, 560, canvas=True, opacity=0.9)
+
+
+def main():
+    a, b = Screen(0), Screen(740)
+    play_screen(a)
+    boss_screen(b)
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="1460" height="1280">',
+           '<rect width="100%" height="100%" fill="#2e1f3d"/>',
+           '<clipPath id="c1"><rect width="720" height="1280"/></clipPath>',
+           '<clipPath id="c2"><rect x="740" width="720" height="1280"/></clipPath>',
+           '<g clip-path="url(#c1)">' + "".join(a.items) + "</g>",
+           '<g clip-path="url(#c2)">' + "".join(b.items) + "</g>", "</svg>"]
+    d = os.path.join(svg.ROOT, "art", "contact")
+    tmp = os.path.join(d, "_mock.svg")
+    with open(tmp, "w", encoding="utf-8") as f:
+        f.write("\n".join(out))
+    png = os.path.join(d, "mock_play.png")
+    subprocess.run(["rsvg-convert", "-o", png, tmp], check=True)
+    os.remove(tmp)
+    print("wrote art/contact/mock_play.png")
+
+
+if __name__ == "__main__":
+    main()
