@@ -660,16 +660,17 @@ def table_advertising():
     return rows, priority
 
 
-# Achievement kinds (Achi_Type_IDX): 1 stages cleared, 2 bosses defeated, 3 mini-bosses defeated, 4 upgrades bought,
-# 5 best challenge score, 6 purchases, 7 characters owned. Cumul_Type_IDX: 1 counts over all runs, 2 best single value.
+# Achievement kinds (Achi_Type_IDX), the counters of the game server: 1 stages cleared, 2 bosses defeated,
+# 3 upgrades bought, 4 best challenge score, 5 mini-bosses defeated, 6 purchases.
+# Cumul_Type_IDX: 1 counts over all runs, 2 the best single value.
 ACHIEVEMENTS = [
-    (1, 1, 1, 1, "Clear stage 1"), (2, 1, 1, 5, "Clear five stages"), (3, 1, 1, 10, "Clear every stage"),
+    (1, 1, 1, 1, "Clear a stage"), (2, 1, 1, 5, "Clear five stages"), (3, 1, 1, 10, "Clear ten stages"),
     (4, 2, 1, 1, "Defeat a boss"), (5, 2, 1, 10, "Defeat ten bosses"), (6, 2, 1, 50, "Defeat fifty bosses"),
-    (7, 3, 1, 10, "Defeat ten mini-bosses"), (8, 3, 1, 100, "Defeat a hundred mini-bosses"),
-    (9, 4, 1, 10, "Buy ten upgrades"), (10, 4, 1, 50, "Buy fifty upgrades"),
-    (11, 5, 2, 10000, "Score 10,000 in challenge mode"), (12, 5, 2, 100000, "Score 100,000 in challenge mode"),
-    (13, 5, 2, 1000000, "Score 1,000,000 in challenge mode"), (14, 6, 1, 1, "Make a purchase"),
-    (15, 7, 2, 5, "Own every character"),
+    (7, 5, 1, 10, "Defeat ten mini-bosses"), (8, 5, 1, 100, "Defeat a hundred mini-bosses"),
+    (9, 3, 1, 10, "Buy ten upgrades"), (10, 3, 1, 50, "Buy fifty upgrades"),
+    (11, 4, 2, 10000, "Score 10,000 in challenge mode"), (12, 4, 2, 100000, "Score 100,000 in challenge mode"),
+    (13, 4, 2, 1000000, "Score 1,000,000 in challenge mode"), (14, 6, 1, 1, "Make a purchase"),
+    (15, 1, 1, 30, "Clear thirty stages"),
 ]
 
 
