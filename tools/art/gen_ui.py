@@ -395,11 +395,15 @@ def ranking():
 
 def rays(c, n=16):
     d = Doc(600, 600, sw=0)
+    d.defs.append('<radialGradient id="rayfade" gradientUnits="userSpaceOnUse" cx="300" cy="300" r="300">'
+                  '<stop offset="0" stop-color="%s" stop-opacity="0.8"/><stop offset="0.75" stop-color="%s" '
+                  'stop-opacity="0.35"/><stop offset="1" stop-color="%s" stop-opacity="0"/></radialGradient>'
+                  % (light(c, 0.3), c if c.startswith("#") else light(c, 0), light(c, 0)))
     for k in range(n):
         a = math.radians(k * 360.0 / n)
-        d.poly([(300, 300), (300 + 420 * math.cos(a), 300 + 420 * math.sin(a)),
-                (300 + 420 * math.cos(a + math.pi / n), 300 + 420 * math.sin(a + math.pi / n))],
-               d.radial([(0, c, 0.7), (1, c, 0)], cx=0.5, cy=0.5, r=0.5), sw=0)
+        b = a + math.pi / n
+        d.poly([(300, 300), (300 + 298 * math.cos(a), 300 + 298 * math.sin(a)),
+                (300 + 298 * math.cos(b), 300 + 298 * math.sin(b))], "url(#rayfade)", sw=0)
     return d
 
 

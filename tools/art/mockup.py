@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Composes two 720 x 1280 mock screens from the rendered PNGs (a stage in play and a boss fight) into
-art/contact/mock_play.png, to judge the set together at game size. Positions are world units (origin at the
+art/contact/mock_play.png, plus the lobby and a result popup in mock_lobby.png, to judge the set together at game size. Positions are world units (origin at the
 field centre, y up, 100 px per unit)."""
 import base64
 import os
@@ -93,10 +93,56 @@ def boss_screen(s):
     s.img("UI/ingame/boss_warning", 0, 560, canvas=True, opacity=0.9)
 
 
+def lobby_screen(s):
+    s.img("Map/bg_stage_02", 0, 0, canvas=True)
+    s.img("UI/lobby/lobby_top_bar", 0, 0, canvas=True)
+    s.img("UI/ingame/plate_counter", 20, 24, canvas=True)
+    s.img("UI/icons/icon_gold", 22, 20, scale=0.8, canvas=True)
+    s.text(180, 72, "12,400")
+    s.img("UI/ingame/plate_counter", 300, 24, scale=0.8, canvas=True)
+    s.img("UI/icons/icon_ticket", 300, 18, scale=0.8, canvas=True)
+    s.text(430, 66, "5", 28)
+    s.img("UI/buttons/btn_round_blue", 620, 20, scale=0.7, canvas=True)
+    s.img("UI/icons/icon_settings", 636, 36, scale=0.55, canvas=True)
+    s.img("UI/02_ui_bi", 40, 130, scale=1.0, canvas=True)
+    s.img("UI/lobby/02_ui_lobby_bg_bottom", 0, 640, canvas=True)
+    s.img("Char/honeybear/honeybear_portrait", 180, 580, canvas=True)
+    s.img("Char/ninja/ninja_disable", 20, 820, scale=1.2, canvas=True)
+    s.img("Char/cannon/cannon_lock", 560, 820, scale=1.2, canvas=True)
+    s.img("UI/lobby/name_plate", 160, 950, canvas=True)
+    s.text(360, 1008, "Honey Bear", 36)
+    s.img("UI/lobby/btn_mode_stage", 30, 1080, scale=0.9, canvas=True)
+    s.img("UI/lobby/btn_mode_challenge", 400, 1080, scale=0.9, canvas=True)
+    s.img("UI/buttons/btn_green_large", 160, 1180, scale=1.0, canvas=True, opacity=1)
+
+
+def result_screen(s):
+    s.img("Map/bg_stage_05", 0, 0, canvas=True)
+    s.img("UI/panels/dim", 0, 0, scale=10, canvas=True)
+    s.img("UI/result/result_rays", 60, 120, canvas=True)
+    s.img("UI/panels/panel_popup", 40, 300, canvas=True)
+    s.img("UI/result/result_clear_banner", 60, 250, canvas=True)
+    s.text(360, 330, "STAGE CLEAR", 44)
+    s.img("UI/result/result_clear_emblem", 260, 400, canvas=True)
+    s.img("UI/icons/icon_gold", 150, 640, scale=0.9, canvas=True)
+    s.text(420, 705, "+ 1,530", 52)
+    s.img("UI/icons/checkbox", 150, 780, canvas=True)
+    s.img("UI/icons/icon_check", 150, 770, scale=0.8, canvas=True)
+    s.img("UI/icons/icon_ticket", 240, 770, scale=0.9, canvas=True)
+    s.text(450, 830, "x 2", 44)
+    s.img("UI/buttons/btn_orange_large", 160, 930, canvas=True)
+    s.text(360, 1006, "COLLECT", 44)
+
+
 def main():
+    for name, fa, fb in (("mock_play", play_screen, boss_screen), ("mock_lobby", lobby_screen, result_screen)):
+        render(name, fa, fb)
+
+
+def render(name, fa, fb):
     a, b = Screen(0), Screen(740)
-    play_screen(a)
-    boss_screen(b)
+    fa(a)
+    fb(b)
     out = ['<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="1460" height="1280">',
            '<rect width="100%" height="100%" fill="#2e1f3d"/>',
            '<clipPath id="c1"><rect width="720" height="1280"/></clipPath>',
@@ -107,10 +153,10 @@ def main():
     tmp = os.path.join(d, "_mock.svg")
     with open(tmp, "w", encoding="utf-8") as f:
         f.write("\n".join(out))
-    png = os.path.join(d, "mock_play.png")
+    png = os.path.join(d, name + ".png")
     subprocess.run(["rsvg-convert", "-o", png, tmp], check=True)
     os.remove(tmp)
-    print("wrote art/contact/mock_play.png")
+    print("wrote art/contact/%s.png" % name)
 
 
 if __name__ == "__main__":
