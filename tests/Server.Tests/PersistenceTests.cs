@@ -7,10 +7,11 @@ namespace Breaker.Server.Tests;
 
 public sealed class PersistenceTests
 {
-    [Fact]
-    public async Task Users_gold_and_upgrades_survive_a_restart_on_the_same_database()
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task Users_gold_and_upgrades_survive_a_restart_on_the_same_database(string store)
     {
-        LocalServer server = await LocalServer.StartAsync();
+        LocalServer server = await LocalServer.StartAsync(store: store);
         await using (server)
         {
             GameClient c = await server.Client().JoinAsync();

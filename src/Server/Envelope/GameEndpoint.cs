@@ -101,6 +101,9 @@ public sealed class GameEndpoint
         {
             JsonObject reply = _rt.Store.Run(s =>
             {
+                // A store may run the work again after a conflict: start each attempt clean.
+                ctx.Grants.Clear();
+                ctx.CommittedError = null;
                 if (ctx.Path.StartsWith(ProtocolPaths.TokenPrefix, StringComparison.Ordinal))
                 {
                     ctx.Uuid = Authenticate(ctx, s, token);

@@ -34,7 +34,7 @@ public static class Achievements
     {
         s.Execute(
             "INSERT INTO counters (uuid, name, value) VALUES (@u, @n, @d) " +
-            "ON CONFLICT (uuid, name) DO UPDATE SET value = MAX(counters.value, excluded.value)",
+            "ON CONFLICT (uuid, name) DO UPDATE SET value = CASE WHEN excluded.value > counters.value THEN excluded.value ELSE counters.value END",
             ("u", ctx.Uuid), ("n", counter), ("d", value));
         Check(ctx, s, counter);
     }

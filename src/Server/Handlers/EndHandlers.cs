@@ -50,7 +50,7 @@ public static class EndHandlers
                 {
                     g = Multiply(g, (long)Math.Floor(ctx.Tables.Start.GoldTicketRate));
                 }
-                s.Execute("UPDATE users SET stage_clear = MAX(stage_clear, @s) WHERE uuid = @u", ("s", run.Stage), ("u", ctx.Uuid));
+                s.Execute("UPDATE users SET stage_clear = CASE WHEN stage_clear > @s THEN stage_clear ELSE @s END WHERE uuid = @u", ("s", run.Stage), ("u", ctx.Uuid));
                 Achievements.Add(ctx, s, Achievements.StagesCleared, 1);
             }
             UserQueries.AddGold(s, ctx.Uuid, g);

@@ -166,8 +166,11 @@ public static class RunHandlers
     {
         s.Execute(
             "INSERT INTO run_waves (gametoken, wave, gold, score, miniboss, boss, reports) VALUES (@g, @w, @gold, @score, @m, @b, 1) " +
-            "ON CONFLICT (gametoken, wave) DO UPDATE SET gold = MAX(run_waves.gold, excluded.gold), score = MAX(run_waves.score, excluded.score), " +
-            "miniboss = MAX(run_waves.miniboss, excluded.miniboss), boss = MAX(run_waves.boss, excluded.boss), reports = run_waves.reports + 1",
+            "ON CONFLICT (gametoken, wave) DO UPDATE SET " +
+            "gold = CASE WHEN excluded.gold > run_waves.gold THEN excluded.gold ELSE run_waves.gold END, " +
+            "score = CASE WHEN excluded.score > run_waves.score THEN excluded.score ELSE run_waves.score END, " +
+            "miniboss = CASE WHEN excluded.miniboss > run_waves.miniboss THEN excluded.miniboss ELSE run_waves.miniboss END, " +
+            "boss = CASE WHEN excluded.boss > run_waves.boss THEN excluded.boss ELSE run_waves.boss END, reports = run_waves.reports + 1",
             ("g", run.GameToken), ("w", wave), ("gold", (long)Math.Min(gold, long.MaxValue)), ("score", (long)Math.Min(score, long.MaxValue)),
             ("m", miniboss), ("b", boss));
     }

@@ -83,7 +83,7 @@ public static class ShopHandlers
         switch (p.Reward)
         {
             case RewardKind.Ticket:
-                s.Execute("UPDATE users SET ticket = MIN(ticket + @a, 4294967295) WHERE uuid = @u", ("a", amount), ("u", u.Uuid));
+                s.Execute("UPDATE users SET ticket = CASE WHEN ticket + @a > 4294967295 THEN 4294967295 ELSE ticket + @a END WHERE uuid = @u", ("a", amount), ("u", u.Uuid));
                 break;
             case RewardKind.Gold:
                 UserQueries.AddGold(s, u.Uuid, (ulong)amount);
@@ -96,7 +96,7 @@ public static class ShopHandlers
                 break;
             case RewardKind.GoldPackageS:
                 UserQueries.AddGold(s, u.Uuid, (ulong)amount);
-                s.Execute("UPDATE users SET speed_level = MIN(speed_level + 1, @m) WHERE uuid = @u",
+                s.Execute("UPDATE users SET speed_level = CASE WHEN speed_level + 1 > @m THEN @m ELSE speed_level + 1 END WHERE uuid = @u",
                     ("m", Math.Max(0, ctx.Tables.Start.ItemSMax)), ("u", u.Uuid));
                 break;
         }

@@ -134,7 +134,7 @@ public static class UserHandlers
         string today = ctx.Runtime.Clock.GetLocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         if (u.TicketRefillDay != today)
         {
-            s.Execute("UPDATE users SET ticket = MAX(ticket, @t), ticket_refill_day = @d WHERE uuid = @u",
+            s.Execute("UPDATE users SET ticket = CASE WHEN ticket > @t THEN ticket ELSE @t END, ticket_refill_day = @d WHERE uuid = @u",
                 ("t", (long)ctx.Tables.Start.Ticket), ("d", today), ("u", ctx.Uuid));
             u = UserQueries.Get(s, ctx.Uuid);
         }

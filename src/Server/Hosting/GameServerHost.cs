@@ -102,7 +102,9 @@ public sealed class GameServerHost : IAsyncDisposable
         }
 
         ServerTables tables = parts.Tables ?? ContentTables.Load(options, log);
-        var store = new SqliteGameStore(DatabasePath(options), options.SqliteSynchronous);
+        IGameStore store = options.PostgresConnectionString.Length > 0
+            ? new PostgresGameStore(options.PostgresConnectionString)
+            : new SqliteGameStore(DatabasePath(options), options.SqliteSynchronous);
         var runtime = new ServerRuntime(options, tables, store, parts.Cipher ?? DefaultCipher.Create(), parts.Clock ?? TimeProvider.System, log, parts.Formula);
         Map(app, runtime);
 

@@ -28,6 +28,9 @@ public sealed class ServerOptions
     /// <summary>Folder for the database; empty means the user's local application data, under "Breaker/server".</summary>
     public string? DataFolder { get; set; }
 
+    /// <summary>When set, state lives in this PostgreSQL database instead of the SQLite file (several instances may share it).</summary>
+    public string PostgresConnectionString { get; set; } = "";
+
     /// <summary>SQLite synchronous level: FULL (default, every commit reaches the disk) or NORMAL.</summary>
     public string SqliteSynchronous { get; set; } = "FULL";
 

@@ -121,4 +121,40 @@ public static class SchemaMigrations
     ];
 
     public static int Latest => Scripts.Count;
+
+    /// <summary>PostgreSQL spelling of a script: every whole number is 64-bit there.</summary>
+    public static string ForPostgres(string script) => script.Replace("INTEGER", "BIGINT", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Brings the schema forward inside the caller's transaction and returns the version reached.
+    /// A database newer than this server is refused, never rewritten.
+    /// </summary>
+    public static int Apply(IStoreSession s, Func<string, string> dialect)
+    {
+        s.Execute(dialect("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)"));
+        object? v = s.Scalar("SELECT version FROM schema_version");
+        int version = v is null ? 0 : Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
+        if (v is null)
+        {
+            s.Execute("INSERT INTO schema_version (version) VALUES (0)");
+        }
+        if (version > Latest)
+        {
+            throw new InvalidOperationException(
+                $"the database has schema version {version}, newer than this server's {Latest}; use a newer server");
+        }
+        for (int i = version; i < Latest; i++)
+        {
+            s.Execute(dialect(Scripts[i]));
+            s.Execute("UPDATE schema_version SET version = @v", ("v", i + 1));
+        }
+        return Latest;
+    }
+
+    /// <summary>Every table, for the reset hook.</summary>
+    public static readonly IReadOnlyList<string> Tables =
+    [
+        "users", "sns_links", "login_tokens", "owned_characters", "upgrades", "runs",
+        "run_waves", "ad_tokens", "purchases", "challenge_best", "achievements", "counters",
+    ];
 }

@@ -62,10 +62,9 @@ public sealed class SqliteGameStore : IGameStore
     {
         Run(s =>
         {
-            foreach (string table in new[] { "users", "sns_links", "login_tokens", "owned_characters", "upgrades", "runs",
-                         "run_waves", "ad_tokens", "purchases", "challenge_best", "achievements", "counters" })
+            foreach (string table in SchemaMigrations.Tables)
             {
-                // Table names come from the fixed list above, never from input.
+                // Table names come from the fixed schema list, never from input.
                 s.Execute("DELETE FROM " + table);
             }
             return 0;
@@ -91,25 +90,8 @@ public sealed class SqliteGameStore : IGameStore
     private static int Migrate(SqliteConnection c)
     {
         using SqliteTransaction tx = c.BeginTransaction(deferred: false);
-        var s = new SqliteStoreSession(c, tx);
-        s.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
-        object? v = s.Scalar("SELECT version FROM schema_version");
-        int version = v is null ? 0 : Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
-        if (v is null)
-        {
-            s.Execute("INSERT INTO schema_version (version) VALUES (0)");
-        }
-        if (version > SchemaMigrations.Latest)
-        {
-            throw new InvalidOperationException(
-                $"the database has schema version {version}, newer than this server's {SchemaMigrations.Latest}; use a newer server");
-        }
-        for (int i = version; i < SchemaMigrations.Latest; i++)
-        {
-            s.Execute(SchemaMigrations.Scripts[i]);
-            s.Execute("UPDATE schema_version SET version = @v", ("v", i + 1));
-        }
+        int version = SchemaMigrations.Apply(new SqliteStoreSession(c, tx), script => script);
         tx.Commit();
-        return SchemaMigrations.Latest;
+        return version;
     }
 }

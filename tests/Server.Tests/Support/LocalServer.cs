@@ -27,10 +27,14 @@ public sealed class LocalServer : IAsyncDisposable
     public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero));
     public ListLoggerProvider Log { get; } = new();
     public GameServerHost Host { get; private set; } = null!;
-    public string DatabasePath => Path.Combine(_folder, "server.db");
 
-    public static async Task<LocalServer> StartAsync(Action<ServerOptions>? configure = null, ServerTables? tables = null)
+    /// <summary>Set on a second instance over another's PostgreSQL database, which the first one drops.</summary>
+    public bool SharedDatabase { get; init; }
+
+    public static async Task<LocalServer> StartAsync(Action<ServerOptions>? configure = null, ServerTables? tables = null,
+        string? store = null)
     {
+        store ??= Stores.Default;
         string folder = Path.Combine(Path.GetTempPath(), "breaker-server-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var options = new ServerOptions
@@ -45,13 +49,29 @@ public sealed class LocalServer : IAsyncDisposable
             SqliteSynchronous = "NORMAL",
         };
         configure?.Invoke(options);
-        options.DatabasePath = Path.Combine(folder, "server.db");
-        var server = new LocalServer(folder, options, tables ?? FixtureTables.Create());
+        options.DatabasePath ??= Path.Combine(folder, "server.db");
+        bool shared = options.PostgresConnectionString.Length > 0 || options.DatabasePath != Path.Combine(folder, "server.db");
+        if (store == Stores.Postgres && options.PostgresConnectionString.Length == 0)
+        {
+            options.PostgresConnectionString = Stores.CreatePostgresDatabase();
+        }
+        var server = new LocalServer(folder, options, tables ?? FixtureTables.Create()) { SharedDatabase = shared };
         await server.StartHostAsync();
         return server;
     }
 
     public GameClient Client(bool live = false) => new(this, live);
+
+    /// <summary>A second instance over this one's database, with the same keys: two servers behind one store.</summary>
+    public Task<LocalServer> StartSecondAsync() => StartAsync(o =>
+    {
+        o.LiveKey = Options.LiveKey;
+        o.LiveIv = Options.LiveIv;
+        o.DevKey = Options.DevKey;
+        o.DevIv = Options.DevIv;
+        o.DatabasePath = Options.DatabasePath;
+        o.PostgresConnectionString = Options.PostgresConnectionString;
+    }, store: Options.PostgresConnectionString.Length > 0 ? Stores.Postgres : Stores.Sqlite);
 
     /// <summary>Stops the server and starts it again on the same database file.</summary>
     public async Task RestartAsync()
@@ -63,6 +83,10 @@ public sealed class LocalServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Host.DisposeAsync();
+        if (Options.PostgresConnectionString.Length > 0 && !SharedDatabase)
+        {
+            Stores.DropPostgresDatabase(Options.PostgresConnectionString);
+        }
         try
         {
             Directory.Delete(_folder, recursive: true);

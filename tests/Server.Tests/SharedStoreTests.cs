@@ -1,0 +1,68 @@
+using Breaker.Game.Online.Protocol;
+using Breaker.Server.Tests.Support;
+
+namespace Breaker.Server.Tests;
+
+/// <summary>Two server instances over one database: every spend stays a single atomic step.</summary>
+public sealed class SharedStoreTests
+{
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task Concurrent_spends_through_two_instances_take_the_gold_once(string store)
+    {
+        LocalServer a = await LocalServer.StartAsync(store: store);
+        LocalServer b = await a.StartSecondAsync();
+        try
+        {
+            GameClient viaA = await a.Client().JoinAsync();
+            GameClient viaB = b.Client();
+            viaB.Pair = viaA.Pair;
+            await viaB.SendAsync(REQUEST_TYPE.LOGIN, viaA.Uuid);
+            // The second log-in replaced the first token: both clients use the newest.
+            viaB.Token = (await viaB.SendAsync(REQUEST_TYPE.LOGIN, viaA.Uuid)).GetText("logintoken")!;
+            viaA.Token = viaB.Token;
+            await viaA.AdminAsync("/user/" + viaA.Uuid, new { gold = 150 });
+
+            // Eight upgrades of 100 gold each race through both instances; only one can be paid.
+            var requests = Enumerable.Range(0, 8).Select(i =>
+                (i % 2 == 0 ? viaA : viaB).SendAsync(REQUEST_TYPE.UPGRADE, viaA.Uuid, (1 + i % 4).ToString()));
+            ReplyObject[] replies = await Task.WhenAll(requests);
+
+            Assert.Equal(1, replies.Count(r => r.Error is null));
+            Assert.All(replies.Where(r => r.Error is not null), r => Assert.Equal("2003", r.Error));
+            Assert.Equal("50", (await viaB.SendAsync(REQUEST_TYPE.LOBBY, viaA.Uuid)).GetObject("user")!.GetText("gold"));
+        }
+        finally
+        {
+            await b.DisposeAsync();
+            await a.DisposeAsync();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task A_receipt_reported_through_both_instances_at_once_is_credited_once(string store)
+    {
+        LocalServer a = await LocalServer.StartAsync(store: store);
+        LocalServer b = await a.StartSecondAsync();
+        try
+        {
+            GameClient viaA = await a.Client().JoinAsync();
+            GameClient viaB = b.Client();
+            viaB.Pair = viaA.Pair;
+            viaB.Token = viaA.Token;
+            string receipt = LocalReceipt.Sign(new LocalReceipt.Contents("gold_small", "tx-race", 1), LocalServer.StoreKey);
+            ReplyObject[] replies = await Task.WhenAll(
+                viaA.SendAsync(REQUEST_TYPE.PRODUCT_BUY, viaA.Uuid, "1", "1", receipt),
+                viaB.SendAsync(REQUEST_TYPE.PRODUCT_BUY, viaA.Uuid, "1", "1", receipt),
+                viaA.SendAsync(REQUEST_TYPE.PRODUCT_PAYMENT, viaA.Uuid, "1", "1", receipt));
+            Assert.All(replies, r => Assert.Null(r.Error));
+            Assert.Equal("2100", (await viaA.SendAsync(REQUEST_TYPE.LOBBY, viaA.Uuid)).GetObject("user")!.GetText("gold"));
+        }
+        finally
+        {
+            await b.DisposeAsync();
+            await a.DisposeAsync();
+        }
+    }
+}
