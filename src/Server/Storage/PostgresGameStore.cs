@@ -21,7 +21,7 @@ public sealed class PostgresGameStore : IGameStore
         _source = NpgsqlDataSource.Create(connectionString);
         using NpgsqlConnection c = _source.OpenConnection();
         using NpgsqlTransaction tx = c.BeginTransaction(IsolationLevel.ReadCommitted);
-        var s = new PostgresStoreSession(c, tx);
+        var s = Session(c, tx);
         s.Execute("SELECT pg_advisory_xact_lock(@k)", ("k", MigrationLock));
         SchemaVersion = SchemaMigrations.Apply(s, SchemaMigrations.ForPostgres);
         tx.Commit();
@@ -37,7 +37,7 @@ public sealed class PostgresGameStore : IGameStore
             using NpgsqlTransaction tx = c.BeginTransaction(IsolationLevel.Serializable);
             try
             {
-                T result = work(new PostgresStoreSession(c, tx));
+                T result = work(Session(c, tx));
                 tx.Commit();
                 return result;
             }
@@ -63,4 +63,14 @@ public sealed class PostgresGameStore : IGameStore
     }
 
     public void Dispose() => _source.Dispose();
+
+    // Whole numbers go in as 64-bit, the schema's only integer type.
+    private static DbStoreSession Session(NpgsqlConnection c, NpgsqlTransaction tx) => new(c, tx, v => v switch
+    {
+        null => DBNull.Value,
+        int i => (long)i,
+        uint u => (long)u,
+        bool b => b ? 1L : 0L,
+        _ => v,
+    });
 }

@@ -51,7 +51,7 @@ public sealed class SqliteGameStore : IGameStore
         {
             using SqliteConnection c = Open();
             using SqliteTransaction tx = c.BeginTransaction(deferred: false);
-            var session = new SqliteStoreSession(c, tx);
+            var session = Session(c, tx);
             T result = work(session);
             tx.Commit();
             return result;
@@ -77,6 +77,8 @@ public sealed class SqliteGameStore : IGameStore
         SqliteConnection.ClearAllPools();
     }
 
+    private static DbStoreSession Session(SqliteConnection c, SqliteTransaction tx) => new(c, tx, v => v ?? DBNull.Value);
+
     private SqliteConnection Open()
     {
         var c = new SqliteConnection(_connectionString);
@@ -90,7 +92,7 @@ public sealed class SqliteGameStore : IGameStore
     private static int Migrate(SqliteConnection c)
     {
         using SqliteTransaction tx = c.BeginTransaction(deferred: false);
-        int version = SchemaMigrations.Apply(new SqliteStoreSession(c, tx), script => script);
+        int version = SchemaMigrations.Apply(Session(c, tx), script => script);
         tx.Commit();
         return version;
     }

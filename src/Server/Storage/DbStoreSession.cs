@@ -1,36 +1,39 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Breaker.Server.Storage;
 
-/// <summary>Parameterised commands on one SQLite transaction.</summary>
-internal sealed class SqliteStoreSession : IStoreSession
+/// <summary>Parameterised commands on one open transaction of either database.</summary>
+internal sealed class DbStoreSession : IStoreSession
 {
-    private readonly SqliteConnection _c;
-    private readonly SqliteTransaction _tx;
+    private readonly DbConnection _c;
+    private readonly DbTransaction _tx;
+    private readonly Func<object?, object> _value;
 
-    public SqliteStoreSession(SqliteConnection c, SqliteTransaction tx)
+    /// <param name="value">Turns a parameter value into what the provider takes (null becomes DBNull).</param>
+    public DbStoreSession(DbConnection c, DbTransaction tx, Func<object?, object> value)
     {
         _c = c;
         _tx = tx;
+        _value = value;
     }
 
     public int Execute(string sql, params (string Name, object? Value)[] args)
     {
-        using SqliteCommand cmd = Command(sql, args);
+        using DbCommand cmd = Command(sql, args);
         return cmd.ExecuteNonQuery();
     }
 
     public object? Scalar(string sql, params (string Name, object? Value)[] args)
     {
-        using SqliteCommand cmd = Command(sql, args);
+        using DbCommand cmd = Command(sql, args);
         object? v = cmd.ExecuteScalar();
         return v is DBNull ? null : v;
     }
 
     public IReadOnlyList<StoreRow> Query(string sql, params (string Name, object? Value)[] args)
     {
-        using SqliteCommand cmd = Command(sql, args);
-        using SqliteDataReader r = cmd.ExecuteReader();
+        using DbCommand cmd = Command(sql, args);
+        using DbDataReader r = cmd.ExecuteReader();
         var rows = new List<StoreRow>();
         while (r.Read())
         {
@@ -50,14 +53,17 @@ internal sealed class SqliteStoreSession : IStoreSession
         return rows.Count > 0 ? rows[0] : null;
     }
 
-    private SqliteCommand Command(string sql, (string Name, object? Value)[] args)
+    private DbCommand Command(string sql, (string Name, object? Value)[] args)
     {
-        SqliteCommand cmd = _c.CreateCommand();
+        DbCommand cmd = _c.CreateCommand();
         cmd.Transaction = _tx;
         cmd.CommandText = sql;
         foreach (var (name, value) in args)
         {
-            cmd.Parameters.AddWithValue("@" + name, value ?? DBNull.Value);
+            DbParameter p = cmd.CreateParameter();
+            p.ParameterName = "@" + name;
+            p.Value = _value(value);
+            cmd.Parameters.Add(p);
         }
         return cmd;
     }
