@@ -275,14 +275,10 @@ def save(doc, svg_rel, png_rel, w, h, x2=False):
         JOBS.append(("art/" + svg_rel, "content/" + png_rel + "@2x.png", int(w) * 2, int(h) * 2))
 
 
-_EMBEDS = [0]
-
-
 def embed(d, other, transform=None, opacity=None):
     """Places another document's drawing inside d, renaming its definition ids so they cannot clash."""
     import re
-    _EMBEDS[0] += 1
-    pre = "e%d_" % _EMBEDS[0]
+    pre = d._id("e") + "_"
     ren = lambda s: re.sub(r'url\(#(\w+)\)', lambda m: "url(#%s%s)" % (pre, m.group(1)),
                            re.sub(r'id="(\w+)"', lambda m: 'id="%s%s"' % (pre, m.group(1)), s))
     d.defs.extend(ren(x) for x in other.defs)
