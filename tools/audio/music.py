@@ -261,7 +261,9 @@ def main(names):
         with tempfile.TemporaryDirectory() as tmp:
             w = os.path.join(tmp, name + ".wav")
             write_wav(w, sig, channels=2)
-            subprocess.run(["oggenc", "-Q", "-q", "2", "-o", os.path.join(OUT, name + ".ogg"), w], check=True)
+            # a fixed stream serial keeps regenerated files byte-identical
+            subprocess.run(["oggenc", "-Q", "-q", "2", "--serial", "1", "-o", os.path.join(OUT, name + ".ogg"), w],
+                           check=True)
         print("%s: %.1f s loop" % (name, loop))
 
 
