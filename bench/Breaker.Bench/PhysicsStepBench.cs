@@ -112,15 +112,7 @@ public class PhysicsStepBench
     [Benchmark]
     public int StepOnce()
     {
-        // The brick controller scrolls both pages; a page that leaves the bottom goes back above the top.
-        for (var p = 0; p < 2; p++)
-        {
-            _pageY[p] -= 0.3f * Step;
-            if (_pageY[p] < -12.5f)
-            {
-                _pageY[p] += 24f;
-            }
-        }
+        PhysicsBenchPages.Scroll(_pageY, Step);
 
         foreach (var (body, local, page) in _bricks)
         {

@@ -35,13 +35,3 @@ internal struct PairRecord
         };
     }
 }
-
-/// <summary>Orders pairs by key, then by the order they were found in.</summary>
-internal static class PairOrder
-{
-    public static readonly Comparison<PairRecord> Compare = static (x, y) =>
-    {
-        var c = x.Key.CompareTo(y.Key);
-        return c != 0 ? c : x.Order.CompareTo(y.Order);
-    };
-}

@@ -9,6 +9,7 @@ internal sealed class PairTracker
     private PairRecord[] _previous = new PairRecord[256];
     private int _previousCount;
     private PairRecord[] _current = new PairRecord[256];
+    private ulong[] _keys = new ulong[256];
     private int _currentCount;
 
     public int TouchingCount => _previousCount;
@@ -18,8 +19,10 @@ internal sealed class PairTracker
         if (_currentCount == _current.Length)
         {
             Array.Resize(ref _current, _current.Length * 2);
+            Array.Resize(ref _keys, _current.Length);
         }
 
+        _keys[_currentCount] = record.Key;
         _current[_currentCount++] = record;
     }
 
@@ -55,14 +58,19 @@ internal sealed class PairTracker
     public void Finish(ContactBuffer events)
     {
         var span = _current.AsSpan(0, _currentCount);
-        span.Sort(PairOrder.Compare);
+        _keys.AsSpan(0, _currentCount).Sort(span);
 
-        // Drop repeats of one pair: the first one found wins (a sweep hit before an end-of-step overlap).
+        // Keep one record per pair: the first one found (a sweep hit before an end-of-step overlap).
         var n = 0;
         for (var i = 0; i < span.Length; i++)
         {
             if (n > 0 && span[n - 1].Key == span[i].Key)
             {
+                if (span[i].Order < span[n - 1].Order)
+                {
+                    span[n - 1] = span[i];
+                }
+
                 continue;
             }
 

@@ -10,7 +10,6 @@ public sealed class PhysicsCollider
 {
     private PhysicsBody? _body;
     private Vector2 _relativeCenter;
-    private float _worldRotation;
     private Vector2 _axisX = Vector2.UnitX;
     private Vector2 _axisY = Vector2.UnitY;
     private Vector2 _worldHalfExtents;
@@ -87,8 +86,8 @@ public sealed class PhysicsCollider
     /// <summary>World size of a box.</summary>
     public Vector2 WorldSize => _worldHalfExtents * 2;
 
-    /// <summary>World rotation of a box, radians.</summary>
-    public float WorldRotation => _worldRotation;
+    /// <summary>World rotation, radians.</summary>
+    public float WorldRotation => MathF.Atan2(_axisX.Y, _axisX.X);
 
     /// <summary>
     /// Places the collider from its object's world pose: position, rotation (radians) and scale.
@@ -100,12 +99,27 @@ public sealed class PhysicsCollider
         var o = Offset * scale;
         var center = position + new Vector2(o.X * c - o.Y * s, o.X * s + o.Y * c);
         _relativeCenter = center - (_body?.Position ?? Vector2.Zero);
-        _worldRotation = rotation;
         _axisX = new Vector2(c, s);
         _axisY = new Vector2(-s, c);
         var abs = Vector2.Abs(scale);
         _worldRadius = Radius * MathF.Max(abs.X, abs.Y);
         _worldHalfExtents = Size * abs * 0.5f;
+    }
+
+    /// <summary>
+    /// Places the collider from its object's world frame: origin and the world images of the local x and y axes
+    /// (their lengths are the scale). No trigonometry: the scene binding calls it for every collider every step.
+    /// </summary>
+    public void SetPose(Vector2 origin, Vector2 axisX, Vector2 axisY)
+    {
+        var center = origin + axisX * Offset.X + axisY * Offset.Y;
+        _relativeCenter = center - (_body?.Position ?? Vector2.Zero);
+        var lx = axisX.Length();
+        var ly = axisY.Length();
+        _axisX = lx > 1e-12f ? axisX / lx : Vector2.UnitX;
+        _axisY = new Vector2(-_axisX.Y, _axisX.X);
+        _worldRadius = Radius * MathF.Max(lx, ly);
+        _worldHalfExtents = Size * new Vector2(lx, ly) * 0.5f;
     }
 
     /// <summary>Places the collider at a position with no rotation and unit scale.</summary>

@@ -24,6 +24,10 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsCollider> _colliders = new();
     private readonly List<PhysicsCollider> _active = new();
     private Aabb[] _activeBounds = new Aabb[256];
+    private Aabb[] _endBounds = new Aabb[256];
+    private ShapeState[] _shapes = new ShapeState[256];
+    private int[] _layers = new int[256];
+    private int[] _bodyIds = new int[256];
     private readonly List<int> _found = new(64);
     private readonly List<PhysicsCollider> _obstacles = new(64);
     private readonly BroadphaseGrid _grid = new();
@@ -129,7 +133,7 @@ public sealed partial class PhysicsWorld
 
         BeginStep(dt);
         MoveKinematic(dt);
-        BuildGrid(dt, predicted: true);
+        BuildGrid(dt);
         foreach (var body in _bodies)
         {
             if (body.Type == BodyType.Dynamic && body.Simulated && !body.Bounces)
@@ -148,7 +152,8 @@ public sealed partial class PhysicsWorld
 
         SolveBouncingPairs();
         EndStep(dt);
-        BuildGrid(dt, predicted: false);
+
+        // One grid serves the whole step: dynamic bodies were entered with bounds that cover any path they could take.
         GatherPairs();
         _pairs.Finish(_events);
     }
@@ -208,24 +213,24 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Collects the taking-part colliders and fills the grid with their bounds (for the whole step when predicted).</summary>
-    private void BuildGrid(float dt, bool predicted)
+    /// <summary>
+    /// Collects the taking-part colliders and fills the grid with their bounds for the whole step: a bouncing body's
+    /// grown by its travel in every direction, a driven body's covering its way to the target.
+    /// </summary>
+    private void BuildGrid(float dt)
     {
-        if (predicted)
+        foreach (var c in _active)
         {
-            foreach (var c in _active)
-            {
-                c.StepIndex = -1;
-            }
+            c.StepIndex = -1;
+        }
 
-            _active.Clear();
-            foreach (var c in _colliders)
+        _active.Clear();
+        foreach (var c in _colliders)
+        {
+            if (Participates(c))
             {
-                if (Participates(c))
-                {
-                    c.StepIndex = _active.Count;
-                    _active.Add(c);
-                }
+                c.StepIndex = _active.Count;
+                _active.Add(c);
             }
         }
 
@@ -239,10 +244,16 @@ public sealed partial class PhysicsWorld
             var c = _active[i];
             var bounds = c.CurrentShape.Bounds;
             var body = c.Body;
-            if (predicted && body is not null && body.Type == BodyType.Dynamic && body.IsAwake)
+            if (body is not null && body.Type == BodyType.Dynamic && body.IsAwake)
             {
-                var motion = body.HasMoveTarget ? body.MoveTarget - body.Position : body.Velocity * dt;
-                bounds = bounds.Union(bounds.Translated(motion)).Expanded(0.05f);
+                if (body.HasMoveTarget)
+                {
+                    bounds = bounds.Union(bounds.Translated(body.MoveTarget - body.Position)).Expanded(0.05f);
+                }
+                else
+                {
+                    bounds = bounds.Expanded(body.Velocity.Length() * dt + 0.05f);
+                }
             }
 
             c.StepBounds = bounds;
@@ -253,43 +264,70 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Finds every touching pair after the solve (overlap or gap within the slop).</summary>
+    /// <remarks>What the candidate test needs sits in flat arrays, so most candidates are rejected without touching their objects.</remarks>
     private void GatherPairs()
     {
         var slop = ContactSlop;
-        for (var i = 0; i < _active.Count; i++)
+        var count = _active.Count;
+        if (_shapes.Length < count)
+        {
+            var size = _activeBounds.Length;
+            _shapes = new ShapeState[size];
+            _endBounds = new Aabb[size];
+            _layers = new int[size];
+            _bodyIds = new int[size];
+        }
+
+        for (var i = 0; i < count; i++)
         {
             var c = _active[i];
-            var body = c.Body;
-            if (!Initiates(body))
+            _shapes[i] = c.CurrentShape;
+            _endBounds[i] = _shapes[i].Bounds;
+            _layers[i] = c.Layer;
+            _bodyIds[i] = c.Body is { } b ? (Initiates(b) ? b.Id : -b.Id) : 0;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var bodyId = _bodyIds[i];
+            if (bodyId <= 0)
             {
                 continue;
             }
 
-            var motion = body!.Position - body.StepStart;
+            var c = _active[i];
+            var body = c.Body!;
+            var motion = body.Position - body.StepStart;
             var swept = body.Type == BodyType.Kinematic && motion.LengthSquared() > 0;
-            var area = swept ? c.StepBounds.Union(c.StepBounds.Translated(-motion)) : c.StepBounds;
+            ref readonly var shape = ref _shapes[i];
+            var end = _endBounds[i].Expanded(slop);
+            var area = swept ? end.Union(end.Translated(-motion)) : end;
+            var mask = Matrix.MaskOf(_layers[i]);
             _found.Clear();
-            _grid.Query(area.Expanded(slop), _found);
-            var shape = c.CurrentShape;
+            _grid.Query(area, _found);
             foreach (var j in _found)
             {
+                if (j == i || (mask & (1u << _layers[j])) == 0 || Math.Abs(_bodyIds[j]) == bodyId || !_endBounds[j].Overlaps(area))
+                {
+                    continue;
+                }
+
+                Separation sep;
+                if (_endBounds[j].Overlaps(end))
+                {
+                    sep = Narrowphase.Separate(shape, _shapes[j]);
+                    if (sep.Distance > slop && !(swept && SweptTouch(shape, motion, _shapes[j], slop, out sep)))
+                    {
+                        continue;
+                    }
+                }
+                else if (!swept || !SweptTouch(shape, motion, _shapes[j], slop, out sep))
+                {
+                    continue;
+                }
+
                 var o = _active[j];
-                if (ReferenceEquals(o, c) || !CanPair(c, o))
-                {
-                    continue;
-                }
-
-                var other = o.CurrentShape;
-                var sep = Narrowphase.Separate(shape, other);
-                if (sep.Distance > slop && swept && !SweptTouch(c, shape, motion, other, slop, out sep))
-                {
-                    continue;
-                }
-
-                if (sep.Distance <= slop)
-                {
-                    _pairs.Add(PairRecord.Make(c, o, sep.Point, sep.Normal, c.IsTrigger || o.IsTrigger, _pairs.NextOrder));
-                }
+                _pairs.Add(PairRecord.Make(c, o, sep.Point, sep.Normal, c.IsTrigger || o.IsTrigger, _pairs.NextOrder));
             }
         }
     }
@@ -298,7 +336,7 @@ public sealed partial class PhysicsWorld
     /// A kinematic mover (a bullet) that passed through something this step: a circle is swept along its path, a box
     /// is sampled at steps no longer than the smaller half width, so a fast small collider still meets what it crossed.
     /// </summary>
-    private static bool SweptTouch(PhysicsCollider c, in ShapeState end, Vector2 motion, in ShapeState other, float slop, out Separation sep)
+    private static bool SweptTouch(in ShapeState end, Vector2 motion, in ShapeState other, float slop, out Separation sep)
     {
         sep = default;
         if (end.Shape == ColliderShape.Circle)

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Breaker.Engine.Core;
+
+namespace Breaker.Engine.Physics;
+
+/// <summary>
+/// The collision system of one engine runtime: at each fixed step (after the components' physics steps) it reads the
+/// transforms of live bodies and colliders, steps the <see cref="PhysicsWorld"/>, writes moved bodies back to their
+/// transforms and delivers the gathered contacts. Created on first use for a runtime and registered with it.
+/// </summary>
+public sealed partial class PhysicsSystem2D : IFrameSystem
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, PhysicsSystem2D> Systems = new();
+
+    private readonly EngineRuntime _runtime;
+    private readonly List<Body2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private int _bodyVersion;
+    private int _stamp;
+
+    private PhysicsSystem2D(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    /// <summary>The system of <paramref name="runtime"/>, created and registered on first use.</summary>
+    public static PhysicsSystem2D For(EngineRuntime runtime) =>
+        Systems.GetValue(runtime, static r =>
+        {
+            var system = new PhysicsSystem2D(r);
+            r.AddSystem(system);
+            return system;
+        });
+
+    /// <summary>The system of the running engine runtime.</summary>
+    public static PhysicsSystem2D Current =>
+        For(EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running."));
+
+    /// <summary>The plain world underneath (slop, bounce limit, grid size).</summary>
+    public PhysicsWorld World { get; } = new();
+
+    /// <summary>Which layers meet; the game fills it once at start-up.</summary>
+    public CollisionMatrix Matrix => World.Matrix;
+
+    void IFrameSystem.FixedStep(float stepLength) => Step(stepLength);
+
+    /// <summary>One collision step: read transforms, simulate, write moved bodies back, deliver contacts.</summary>
+    public void Step(float stepLength)
+    {
+        SyncTransforms();
+        World.Step(stepLength);
+        WriteBack();
+        Deliver();
+    }
+
+    internal void Register(Body2D body)
+    {
+        _bodies.Add(body);
+        World.Add(body.Body);
+        _bodyVersion++;
+    }
+
+    internal void Unregister(Body2D body)
+    {
+        if (_bodies.Remove(body))
+        {
+            World.Remove(body.Body);
+            _bodyVersion++;
+        }
+    }
+
+    internal void Register(Collider2D collider)
+    {
+        _colliders.Add(collider);
+        World.Add(collider.Collider);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        if (_colliders.Remove(collider))
+        {
+            World.Remove(collider.Collider);
+        }
+    }
+
+    /// <summary>
+    /// Brings bodies and colliders to their objects' present transforms and live states (a moved transform is a
+    /// teleport). Steps and queries do this themselves.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        _stamp++;
+        foreach (var b in _bodies)
+        {
+            var body = b.Body;
+            body.Simulated = b.Simulated && b.IsActiveAndEnabled;
+            if (b.IsDestroyed || b._owner is null)
+            {
+                continue;
+            }
+
+            var frame = Frame2D.Of(b.Transform);
+            b.Frame = frame;
+            b.FrameStamp = _stamp;
+            body.Position = frame.Origin;
+            if (!body.FreezeRotation)
+            {
+                body.Rotation = MathF.Atan2(frame.AxisX.Y, frame.AxisX.X);
+            }
+        }
+
+        foreach (var c in _colliders)
+        {
+            var collider = c.Collider;
+            var live = c.IsActiveAndEnabled;
+            collider.Live = live;
+            if (!live)
+            {
+                continue;
+            }
+
+            var body = ResolveBody(c);
+            collider.Body = body?.Body;
+            var frame = body is not null && body.FrameStamp == _stamp && ReferenceEquals(body._owner, c._owner)
+                ? body.Frame
+                : Frame2D.Of(c.Transform);
+            collider.SetPose(frame.Origin, frame.AxisX, frame.AxisY);
+        }
+    }
+
+    /// <summary>The nearest live-or-not body on the collider's object or an ancestor, cached until bodies or the parent change.</summary>
+    private Body2D? ResolveBody(Collider2D c)
+    {
+        var owner = c._owner!;
+        if (c.ResolvedVersion == _bodyVersion && ReferenceEquals(c.ResolvedParent, owner.Parent))
+        {
+            return c.ResolvedBody;
+        }
+
+        Body2D? found = null;
+        for (var o = owner; o is not null && found is null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Body2D b && !b.IsDestroyed)
+                {
+                    found = b;
+                    break;
+                }
+            }
+        }
+
+        c.ResolvedBody = found;
+        c.ResolvedVersion = _bodyVersion;
+        c.ResolvedParent = owner.Parent;
+        return found;
+    }
+
+    /// <summary>Moves the transforms of bodies that moved in the step; their children follow.</summary>
+    private void WriteBack()
+    {
+        foreach (var b in _bodies)
+        {
+            var body = b.Body;
+            if (!body.Simulated || b.IsDestroyed || body.Position == b.Frame.Origin)
+            {
+                continue;
+            }
+
+            var t = b.Transform;
+            var parent = t.Parent;
+            var local = t.LocalPosition;
+            if (parent is null)
+            {
+                t.LocalPosition = new Vector3(body.Position, local.Z);
+            }
+            else if (IsPlanar(parent) && Frame2D.Of(parent).TryToLocal(body.Position, out var inParent))
+            {
+                t.LocalPosition = new Vector3(inParent, local.Z);
+            }
+            else
+            {
+                t.Position = new Vector3(body.Position, t.Position.Z);
+            }
+
+            if (!body.FreezeRotation)
+            {
+                t.Angle = body.Rotation * (180f / MathF.PI);
+            }
+        }
+    }
+
+    /// <summary>True when no object up the chain turns out of the screen plane (2D arithmetic is then exact).</summary>
+    private static bool IsPlanar(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var q = t.LocalRotation;
+            if (q.X != 0 || q.Y != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
