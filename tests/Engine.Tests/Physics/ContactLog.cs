@@ -27,7 +27,7 @@ internal sealed class ContactLog : Component, ICollisionEnter2D, ICollisionExit2
         OnContact?.Invoke(this, c);
     }
 
-    protected internal override void OnCopied(Component template)
+    protected override void OnCopied(Component template)
     {
         Entries.Clear();
     }

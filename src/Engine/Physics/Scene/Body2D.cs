@@ -90,20 +90,20 @@ public sealed class Body2D : Component
     /// <summary>A torque over the next step; nothing while <see cref="FreezeRotation"/> is on (the default).</summary>
     public void AddTorque(float torque) => _body.AddTorque(torque);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _system = PhysicsSystem2D.For(Runtime);
         _body.Owner = this;
         _system.Register(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         _system?.Unregister(this);
         _system = null;
     }
 
-    protected internal override void OnCopied(Component template)
+    protected override void OnCopied(Component template)
     {
         var source = ((Body2D)template)._body;
         _system = null;

@@ -51,20 +51,20 @@ public abstract class Collider2D : Component
     /// <summary>The collider's world centre as of the last step.</summary>
     public Vector2 WorldCenter => _collider.WorldCenter;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _system = PhysicsSystem2D.For(Runtime);
         _collider.Owner = this;
         _system.Register(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         _system?.Unregister(this);
         _system = null;
     }
 
-    protected internal override void OnCopied(Component template)
+    protected override void OnCopied(Component template)
     {
         _system = null;
         ResolvedBody = null;
