@@ -50,6 +50,10 @@ def main(argv):
             if os.path.exists(os.path.join(svg.ROOT, rows[k][1])) and os.path.exists(os.path.join(svg.ROOT, k)):
                 f.write("\t".join(rows[k]) + "\n")
     write_readme_list(man)
+    if not argv or any(g in argv for g in ("bricks", "items", "bullets")):
+        import atlas
+        for g, n in atlas.ATLASES.items():
+            atlas.pack(g, n)
     print("rendered %d images" % len(done))
 
 
@@ -64,7 +68,7 @@ def clean_stale():
         for dp, _, files in os.walk(os.path.join(svg.ROOT, "content", top)):
             for f in files:
                 rel = os.path.relpath(os.path.join(dp, f), svg.ROOT).replace(os.sep, "/")
-                if f.endswith(".png") and rel not in pngs:
+                if f.endswith(".png") and rel not in pngs and not f.startswith("atlas_"):
                     os.remove(os.path.join(dp, f))
     for g in GROUPS:
         for dp, _, files in os.walk(os.path.join(svg.ROOT, "art", g)):
