@@ -1,0 +1,151 @@
+using Breaker.Engine.Core;
+using Breaker.Engine.Rendering;
+using Breaker.Engine.Resources;
+
+namespace Breaker.Engine.Animation;
+
+/// <summary>
+/// A clip track tied to the objects of one animator's subtree: the target object and the component it writes.
+/// Made once per clip and animator; targets are looked up again each time the clip starts.
+/// </summary>
+internal sealed class TrackBinding
+{
+    private static readonly List<Component> Scratch = [];
+
+    public TrackBinding(AnimationTrack track)
+    {
+        Track = track;
+        if (track.Property == TrackProperty.Sprite)
+        {
+            // Sprites resolve once: the paths are fixed data.
+            Sprites = new Sprite?[track.Keys.Length];
+            for (int i = 0; i < Sprites.Length; i++) Sprites[i] = ResourceStore.Current.Load<Sprite>(track.Keys[i].Text);
+        }
+    }
+
+    public AnimationTrack Track { get; }
+
+    public SceneObject? Target;
+    public SpriteRenderer? Renderer;
+    public IAnimatableColor? ColorTarget;
+    public IAnimatableSprite? SpriteTarget;
+    public Component[] Colliders = [];
+    public Sprite?[]? Sprites;
+
+    public void Resolve(SceneObject root)
+    {
+        var path = Track.Path;
+        Target = path.Length == 0 ? root : root.Find(path);
+        Renderer = null;
+        ColorTarget = null;
+        SpriteTarget = null;
+        if (Target is null) return;
+        switch (Track.Property)
+        {
+            case TrackProperty.Color:
+            case TrackProperty.Alpha:
+                Renderer = Target.GetComponent<SpriteRenderer>();
+                if (Renderer is null) ColorTarget = Target.GetComponent<IAnimatableColor>();
+                break;
+            case TrackProperty.Sprite:
+                Renderer = Target.GetComponent<SpriteRenderer>();
+                if (Renderer is null) SpriteTarget = Target.GetComponent<IAnimatableSprite>();
+                break;
+            case TrackProperty.ColliderEnabled:
+                Scratch.Clear();
+                foreach (var c in Target.Components)
+                {
+                    if (!c.IsDestroyed && IsCollider(c.GetType())) Scratch.Add(c);
+                }
+                if (Scratch.Count != Colliders.Length || !Same(Scratch, Colliders)) Colliders = [.. Scratch];
+                Scratch.Clear();
+                break;
+        }
+    }
+
+    /// <summary>Writes the track's value at <paramref name="time"/> to its target.</summary>
+    public void Apply(float time)
+    {
+        var target = Target;
+        if (target is null || target.IsDestroyed) return;
+        var track = Track;
+        switch (track.Property)
+        {
+            case TrackProperty.Position:
+            {
+                var v = track.Sample(time);
+                var t = target.Transform;
+                t.LocalPosition = new(v.X, v.Y, track.Components >= 3 ? v.Z : t.LocalPosition.Z);
+                break;
+            }
+            case TrackProperty.Scale:
+            {
+                var v = track.Sample(time);
+                var t = target.Transform;
+                t.LocalScale = new(v.X, v.Y, track.Components >= 3 ? v.Z : t.LocalScale.Z);
+                break;
+            }
+            case TrackProperty.Rotation:
+                target.Transform.LocalAngle = track.Sample(time).X;
+                break;
+            case TrackProperty.Color:
+            {
+                var v = track.Sample(time);
+                SetColor(new Color(v.X, v.Y, v.Z, v.W));
+                break;
+            }
+            case TrackProperty.Alpha:
+            {
+                float a = track.Sample(time).X;
+                if (Renderer is { } r) r.Color = r.Color with { A = a };
+                else if (ColorTarget is { } c) c.Color = c.Color with { A = a };
+                break;
+            }
+            case TrackProperty.Shown:
+                target.SetShown(track.FlagAt(time));
+                break;
+            case TrackProperty.Sprite:
+            {
+                var sprite = Sprites![track.KeyIndexAt(time)];
+                if (Renderer is { } r) r.Sprite = sprite;
+                else if (SpriteTarget is { } s) s.Sprite = sprite;
+                break;
+            }
+            case TrackProperty.ColliderEnabled:
+            {
+                bool on = track.FlagAt(time);
+                foreach (var c in Colliders)
+                {
+                    if (!c.IsDestroyed) c.Enabled = on;
+                }
+                break;
+            }
+        }
+    }
+
+    private void SetColor(Color color)
+    {
+        if (Renderer is { } r) r.Color = color;
+        else if (ColorTarget is { } c) c.Color = color;
+    }
+
+    // Colliders are the physics layer's collider components; matched by their base type's name so animation does
+    // not depend on the physics layer.
+    private static bool IsCollider(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            if (t.Name == "Collider2D") return true;
+        }
+        return false;
+    }
+
+    private static bool Same(List<Component> a, Component[] b)
+    {
+        for (int i = 0; i < b.Length; i++)
+        {
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        }
+        return true;
+    }
+}
