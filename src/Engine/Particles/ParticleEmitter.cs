@@ -180,7 +180,7 @@ public sealed class ParticleEmitter : Component, IDrawable
     {
         if (_sim is null && _desc is not null)
         {
-            uint seed = Seed != 0 ? Seed : (uint)(_owner?.Id ?? 1) * 2654435761u;
+            uint seed = Seed != 0 ? Seed : (uint)(_owner?.InstanceId ?? 1) * 2654435761u;
             _sim = new ParticleSimulation(_desc, seed);
             if (_startColor is { } c) _sim.StartColor = c.ToVector4();
         }
