@@ -590,8 +590,8 @@ def table_boss():
         for theme, theme_value in MINIBOSS_THEMES.items():
             resources.append({
                 "MINIBOSS_TYPE": kind_value, "MINIBOSS_THEME": theme_value,
-                "Prefab_Path_MiniBoss": "MiniBoss/%s/miniboss_%s_%s" % (lower(theme), lower(theme), lower(kind)),
-                "Prefab_Path_Bullet": "Bullet/enemy_%s" % lower(theme),
+                "Prefab_Path_MiniBoss": "MiniBoss/%s/%s_%s" % (lower(kind), lower(kind), lower(theme)),
+                "Prefab_Path_Bullet": "MiniBoss/bullet/bullet_%s" % lower(theme),
                 "ANI_CREATE": "create", "ANI_IDLE": "idle", "ANI_FIRE": "fire", "ANI_DEATH": "death",
                 "ANI_SHIELD_DAMAGE": "shield_damage", "ANI_SHIELD_IDLE": "shield_idle",
                 "ANI_SHIELD_BLOCK": "shield_block", "ANI_SHIELD_RELEASE": "shield_release",
@@ -603,7 +603,7 @@ def table_boss():
         for col in TABLES_COLUMNS["TableBoss"]["Boss_Ani"][1:]:
             row[col] = lower(col)  # animator states are named after their column, in lower case
         anims.append(row)
-    bullets = [{"Index": v, "Hierachy_name": "enemy_" + lower(t)} for t, v in MINIBOSS_THEMES.items()]
+    bullets = [{"Index": v, "Hierachy_name": "bullet_" + lower(t)} for t, v in MINIBOSS_THEMES.items()]
     return (bosses, variants, minis, boss_patterns(), shoot_steps, shots, angles, mini_shots, mini_angles, skills,
             resources, anims, bullets)
 

@@ -266,7 +266,7 @@ t("ui_goldbuff_title", "골드 버프", "Gold boost", "ゴールドブースト"
   "Bonus de oro", "Bonus d'or")
 t("ui_goldbuff_watch", "광고 보기", "Watch ad", "広告を見る", "观看广告", "觀看廣告", "Werbung ansehen", "Ver anuncio",
   "Voir la pub")
-t("upgrade_level_format", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Lv.{0}", "St.{0}", "Nv.{0}", "Niv.{0}")
+t("upgrade_level_format", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Stufe {0}", "Nv. {0}", "Niv. {0}")
 t("ui_upgrade_bullet", "공격력", "Shot power", "ショット攻撃力", "射击攻击力", "射擊攻擊力", "Schusskraft",
   "Potencia de disparo", "Puissance de tir")
 t("ui_upgrade_ball", "공 공격력", "Ball power", "ボール攻撃力", "弹球攻击力", "彈球攻擊力", "Ballkraft",
@@ -516,8 +516,8 @@ t("popup_buy_result_desc", "{0}지급되었습니다!", "{0}has been added to yo
   "{0}已发放到您的账号！", "{0}已發放到您的帳號！", "{0}wurde deinem Konto gutgeschrieben!",
   "¡{0}se ha añadido a tu cuenta!", "{0}a été ajouté à votre compte !")
 t("gold_pack_5_desc", "연사 속도 강화 (Lv.{0}/{1})", "Rapid fire upgrade (Lv.{0}/{1})", "連射速度アップ (Lv.{0}/{1})",
-  "射速强化 (Lv.{0}/{1})", "射速強化 (Lv.{0}/{1})", "Schnellfeuer-Verbesserung (St.{0}/{1})",
-  "Mejora de disparo rápido (Nv.{0}/{1})", "Amélioration tir rapide (Niv.{0}/{1})")
+  "射速强化 (Lv.{0}/{1})", "射速強化 (Lv.{0}/{1})", "Schnellfeuer-Verbesserung (Stufe {0}/{1})",
+  "Mejora de disparo rápido (Nv. {0}/{1})", "Amélioration tir rapide (Niv. {0}/{1})")
 _PRODUCTS = [
     ("shop_ticket_5", 5, "ticket"), ("shop_ticket_20", 20, "ticket"), ("shop_gold_10000", "10,000", "gold"),
     ("shop_gold_60000", "60,000", "gold"), ("shop_gold_150000", "150,000", "gold"),

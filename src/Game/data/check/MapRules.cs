@@ -12,4 +12,7 @@ public static class MapRules
     public const float BrickWidth = 0.64f;
     public const float BrickHeight = 0.512f;
     public const float WaveCheckLineY = 2.0f;
+
+    /// <summary>The square a mini-boss's body covers (its art is 1.2 units, its body about 0.9 of that).</summary>
+    public const float MiniBossSize = 0.9f;
 }

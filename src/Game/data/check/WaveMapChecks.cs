@@ -63,9 +63,20 @@ internal static class WaveMapChecks
             else if (variant != null && variant.MINIBOSS_TYPE != placement._miniBossType)
                 c.Warn($"{at}: _miniBossType {placement._miniBossType} differs from its variant's {variant.MINIBOSS_TYPE}");
             var p = new Vector2(placement._position.X, placement._position.Y);
+            var half = new Vector2(MapRules.MiniBossSize / 2);
             foreach (var box in boxes)
+            {
                 if (p.X > box.Min.X + Slack && p.X < box.Max.X - Slack && p.Y > box.Min.Y + Slack && p.Y < box.Max.Y - Slack)
                     c.Error($"{at}: stands on the brick of cell {box.Index}; mini-bosses go on empty cells");
+                else if (Overlap(p - half, p + half, box.Min, box.Max))
+                    c.Warn($"{at}: the brick of cell {box.Index} touches the mini-boss's body");
+            }
+            for (int j = 0; j < i; j++)
+            {
+                var other = map._miniBossDatas[j]._position;
+                var q = new Vector2(other.X, other.Y);
+                if (Overlap(p - half, p + half, q - half, q + half)) c.Error($"{at}: overlaps mini-boss {j}");
+            }
             if (Math.Abs(p.X) > MapRules.HalfFieldWidth || Math.Abs(p.Y) > MapRules.HalfPageHeight)
                 c.Error($"{at}: stands outside the field");
             lowest = Math.Min(lowest, p.Y);
