@@ -319,10 +319,10 @@ def skill_objects(boss):
 
 def build():
     pivots = {}
-    for boss, spec in BOSSES.items():
+    for boss, desc in BOSSES.items():
         pivots[boss] = {}
         comp = Doc(SZ, SZ, sw=6)
-        for part, fn, pivot in spec["parts"]:
+        for part, fn, pivot in desc["parts"]:
             d = Doc(SZ, SZ, sw=6)
             fn(d)
             fn(comp)
@@ -330,7 +330,7 @@ def build():
             pivots[boss][part] = {"x": pivot[0] * PX // SZ, "y": pivot[1] * PX // SZ}
             if part in ("head", "bell", "core") or (boss == "fireman" and part == "head"):
                 pass
-        fx, fy, fs = spec["face"]
+        fx, fy, fs = desc["face"]
         for kind in ("idle", "hurt", "angry", "dead"):
             d = Doc(SZ, SZ, sw=6)
             face(d, fx, fy, kind, fs)

@@ -140,15 +140,15 @@ RHYTHMS = [  # melody rhythms in 16th steps: (start, length)
 ]
 
 
-def compose(spec):
-    rng = Rng(spec["seed"])
-    key, scale = spec["key"], spec["scale"]
-    step = 60.0 / spec["bpm"] / 4
-    bars = spec["bars"]
+def compose(plan):
+    rng = Rng(plan["seed"])
+    key, scale = plan["key"], plan["scale"]
+    step = 60.0 / plan["bpm"] / 4
+    bars = plan["bars"]
     loop = bars * 16 * step
     mx = Mixer(loop)
     lead_bus = Mixer(loop)
-    prog = spec["prog"]
+    prog = plan["prog"]
     # motifs: two 2-bar ideas (A, B) as scale-degree offsets, reused and varied over the song
     motifs = []
     for m in range(2):
@@ -174,20 +174,20 @@ def compose(spec):
         section = (bar // 4) % 4
         intro = bar < 2
         # drums
-        if not intro or spec["drums"] == "soft":
-            pats = DRUMS[spec["drums"]]
+        if not intro or plan["drums"] == "soft":
+            pats = DRUMS[plan["drums"]]
             for s in range(16):
-                sw = spec["swing"] * step if s % 2 else 0.0
+                sw = plan["swing"] * step if s % 2 else 0.0
                 if pats[0][s] == "x":
                     mx.add(drum("kick"), t0 + s * step, 0.9)
                 if pats[1][s] == "x":
-                    soft = spec["drums"] == "soft"
+                    soft = plan["drums"] == "soft"
                     mx.add(drum("clap" if soft else "snare"), t0 + s * step, 0.16 if soft else 0.34)
                 if pats[2][s] == "x":
                     mx.add(drum("hat"), t0 + s * step + sw, 0.22, pan=0.3)
             if bar % 4 == 3:
                 mx.add(drum("ohat"), t0 + 14 * step, 0.2, pan=-0.3)
-                if spec["drums"] != "soft" and bar >= 3:
+                if plan["drums"] != "soft" and bar >= 3:
                     # a short snare fill into the next phrase
                     for k, st in enumerate((13, 14, 15)):
                         mx.add(drum("snare"), t0 + st * step, 0.18 + 0.07 * k, pan=0.15 * (k - 1))
@@ -196,19 +196,19 @@ def compose(spec):
         # bass: root on the beat, octave bounce
         for s in range(0, 16, 2):
             n = root - 24 + (12 if s in (6, 14) else 0)
-            if spec["drums"] == "drive" or s % 4 == 0 or s == 6 or s == 14:
+            if plan["drums"] == "drive" or s % 4 == 0 or s == 6 or s == 14:
                 mx.add(render_note("bass", n, step * 1.8), t0 + s * step, 0.5)
         # arpeggio of the chord
         for s in range(16):
-            if spec["drums"] == "soft" and s % 2:
+            if plan["drums"] == "soft" and s % 2:
                 continue
             n = key + 12 + ch[[0, 1, 2, 1][s % 4]] + (12 if s % 8 >= 4 and len(ch) > 2 else 0)
-            mx.add(render_note("arp", n, step), t0 + s * step + (spec["swing"] * step if s % 2 else 0), 0.12,
+            mx.add(render_note("arp", n, step), t0 + s * step + (plan["swing"] * step if s % 2 else 0), 0.12,
                    pan=-0.35 if s % 2 else 0.35)
         # soft pad holding the chord under everything
         for c in ch[:3]:
             mx.add(render_note("pad", key + c, 16 * step), t0, 0.07, pan=-0.2 if c == ch[1] else 0.2)
-        if spec.get("sparkle") and bar % 2 == 0:
+        if plan.get("sparkle") and bar % 2 == 0:
             mx.add(render_note("bell", key + 24 + ch[2], step * 4), t0 + 8 * step, 0.12, pan=0.5)
         # lead: motif for the section, shifted to follow the chord
         if intro:
@@ -226,8 +226,8 @@ def compose(spec):
                 # strong beats and long notes land on a chord tone
                 tones = [key + 12 + c + 12 * o for c in ch for o in (-1, 0, 1, 2)]
                 n = min(tones, key=lambda c: (abs(c - n), c))
-            t = t0 + (st % 16) * step + (spec["swing"] * step if st % 2 else 0)
-            lead_bus.add(render_note(spec["lead"], n, ln * step * 0.95), t, 0.4)
+            t = t0 + (st % 16) * step + (plan["swing"] * step if st % 2 else 0)
+            lead_bus.add(render_note(plan["lead"], n, ln * step * 0.95), t, 0.4)
     # lead echo and stereo spread
     d = int(step * 3 * RATE)
     for i in range(lead_bus.n):
