@@ -6,7 +6,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Breaker.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// Renders a draw list into an off-screen 720 x 1280 target (the reference canvas at scale 1) and reads it back or
+/// Renders a draw list into an off-screen target (720 x 1280 by default: the reference canvas at scale 1) and reads it back or
 /// saves it as PNG: what the visual tests and the app's --screenshot use.
 /// </summary>
 public sealed class FrameCapture : IDisposable
@@ -14,11 +14,17 @@ public sealed class FrameCapture : IDisposable
     private readonly GraphicsDevice _device;
     private readonly RenderTarget2D _target;
 
-    public FrameCapture(GraphicsDevice device)
+    public FrameCapture(GraphicsDevice device, int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
         _device = device;
-        _target = new RenderTarget2D(device, ReferenceCanvas.Width, ReferenceCanvas.Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        _target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
     }
+
+    public GraphicsDevice Device => _device;
+
+    public int Width => _target.Width;
+
+    public int Height => _target.Height;
 
     /// <summary>Draws <paramref name="list"/> and returns its pixels (rows top to bottom).</summary>
     public XnaColor[] Render(DrawListRenderer renderer, DrawList list)
