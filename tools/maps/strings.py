@@ -28,7 +28,7 @@ t("ui_connecting", "서버에 연결하는 중...", "Connecting to the server...
 t("ui_back", "뒤로", "Back", "戻る", "返回", "返回", "Zurück", "Atrás", "Retour")
 t("ui_version", "버전", "Version", "バージョン", "版本", "版本", "Version", "Versión", "Version")
 t("gold_name", "골드", "Gold", "ゴールド", "金币", "金幣", "Gold", "Oro", "Or")
-t("ticket_name", "티켓", "Ticket", "チケット", "门票", "門票", "Ticket", "Entrada", "Ticket")
+t("ticket_name", "티켓", "Ticket", "チケット", "门票", "門票", "Ticket", "Ticket", "Ticket")
 t("ui_language_name", "한국어", "English", "日本語", "简体中文", "繁體中文", "Deutsch", "Español", "Français")
 t("ui_language_select_title", "언어 선택", "Choose your language", "言語を選択", "选择语言", "選擇語言",
   "Sprache wählen", "Elige tu idioma", "Choisissez votre langue")
@@ -114,7 +114,7 @@ _CHEAT = [
      "Cette partie ne correspond pas aux données du serveur."),
 ]
 _TAIL = ("\n로비로 돌아갑니다.", "\nReturning to the lobby.", "\nロビーに戻ります。", "\n即将返回大厅。", "\n即將返回大廳。",
-         "\nZurück zur Lobby.", "\nVolviendo al vestíbulo.", "\nRetour au salon.")
+         "\nZurück zur Lobby.", "\nVolviendo al menú principal.", "\nRetour au menu principal.")
 for _row in _CHEAT:
     t(_row[0], *[_row[i + 1] + _TAIL[i] for i in range(8)])
 t("2001", "계정 정보를 찾을 수 없습니다.", "We could not find your account.", "アカウントが見つかりません。",
@@ -257,7 +257,7 @@ t("lobby_goldbuff_popup_desc", "광고를 보면 다음 {0}번의 스테이지 �
   "Watch an ad and earn x{1} gold on your next {0} stage clears!",
   "広告を見ると、次の{0}回のステージクリアでゴールドが{1}倍になります！",
   "观看广告后，接下来{0}次通关获得的金币变为{1}倍！", "觀看廣告後，接下來{0}次通關獲得的金幣變為{1}倍！",
-  "Sieh dir eine Werbung an und erhalte bei den nächsten {0} Stage-Siegen {1}-fach Gold!",
+  "Sieh dir eine Werbung an und erhalte für deine nächsten {0} geschafften Stages {1}-fach Gold!",
   "¡Mira un anuncio y gana oro x{1} en tus próximas {0} fases superadas!",
   "Regardez une publicité et gagnez l'or x{1} sur vos {0} prochains niveaux terminés !")
 t("lobby_goldbuff_remain", "골드 버프 {0}/{1}", "Gold boost {0}/{1}", "ゴールドブースト {0}/{1}", "金币加成 {0}/{1}",
@@ -267,7 +267,7 @@ t("ui_goldbuff_title", "골드 버프", "Gold boost", "ゴールドブースト"
 t("ui_goldbuff_watch", "광고 보기", "Watch ad", "広告を見る", "观看广告", "觀看廣告", "Werbung ansehen", "Ver anuncio",
   "Voir la pub")
 t("upgrade_level_format", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Lv.{0}", "Stufe {0}", "Nv. {0}", "Niv. {0}")
-t("ui_upgrade_bullet", "공격력", "Shot power", "ショット攻撃力", "射击攻击力", "射擊攻擊力", "Schusskraft",
+t("ui_upgrade_bullet", "사격 공격력", "Shot power", "ショット攻撃力", "射击攻击力", "射擊攻擊力", "Schusskraft",
   "Potencia de disparo", "Puissance de tir")
 t("ui_upgrade_ball", "공 공격력", "Ball power", "ボール攻撃力", "弹球攻击力", "彈球攻擊力", "Ballkraft",
   "Potencia de la bola", "Puissance de la balle")
@@ -284,16 +284,16 @@ t("ui_status_skill_attack", "스킬 위력", "Skill power", "スキル威力", "
 t("ui_status_skill_charge", "스킬 충전", "Skill charge", "スキルチャージ", "技能充能", "技能充能", "Aufladung",
   "Carga de habilidad", "Charge de compétence")
 t("reset_ticket_title", "티켓 충전", "Tickets refilled", "チケット補充", "门票已补满", "門票已補滿",
-  "Tickets aufgefüllt", "Entradas recargadas", "Tickets rechargés")
+  "Tickets aufgefüllt", "Tickets recargados", "Tickets rechargés")
 t("reset_ticket_desc", "오늘의 티켓이 가득 충전되었습니다!", "Your tickets have been refilled for today!",
   "本日のチケットが満タンになりました！", "今日的门票已补满！", "今日的門票已補滿！",
-  "Deine Tickets für heute wurden aufgefüllt!", "¡Tus entradas de hoy se han recargado!",
+  "Deine Tickets für heute wurden aufgefüllt!", "¡Tus tickets de hoy se han recargado!",
   "Vos tickets du jour ont été rechargés !")
 t("commonpopup_title_buy_character", "캐릭터 구매", "Buy character", "キャラクター購入", "购买角色", "購買角色",
   "Charakter kaufen", "Comprar personaje", "Acheter le personnage")
 t("commonpopup_desc_buy_character", "{0}을(를) {1} 골드에 구매하시겠습니까?", "Buy {0} for {1} gold?",
   "{0}を{1}ゴールドで購入しますか？", "确定花费{1}金币购买{0}吗？", "確定花費{1}金幣購買{0}嗎？",
-  "{0} für {1} Gold kaufen?", "¿Comprar a {0} por {1} de oro?", "Acheter {0} pour {1} pièces d'or ?")
+  "{0} für {1} Gold kaufen?", "¿Comprar a {0} por {1} monedas de oro?", "Acheter {0} pour {1} pièces d'or ?")
 t("lobby_tutorial_popup_no", "{0} / {1}", "{0} / {1}", "{0} / {1}", "{0} / {1}", "{0} / {1}", "{0} / {1}", "{0} / {1}",
   "{0} / {1}")
 
@@ -425,12 +425,22 @@ _ITEMS = [
       "增加目前已获得的金币。", "增加目前已獲得的金幣。", "Vermehrt das bisher gesammelte Gold.",
       "Aumenta el oro que has reunido hasta ahora.", "Augmente l'or récolté jusqu'ici.")),
 ]
-_GOLD_WORDS = ("골드 {0}", "{0} gold", "ゴールド{0}", "{0}金币", "{0}金幣", "{0} Gold", "{0} de oro", "{0} pièces d'or")
+_GOLD_WORDS = ("골드 {0}", "{0} gold", "ゴールド{0}", "{0}金币", "{0}金幣", "{0} Gold", "{0} monedas de oro",
+               "{0} pièces d'or")
 _GOLD_DESC = ("골드 {0}개를 얻습니다.", "Gives {0} gold.", "ゴールドを{0}獲得します。", "获得{0}金币。", "獲得{0}金幣。",
-              "Gibt {0} Gold.", "Da {0} de oro.", "Donne {0} pièces d'or.")
+              "Gibt {0} Gold.", "Da {0} monedas de oro.", "Donne {0} pièces d'or.")
+
+
+def _gold(words, amount):
+    cells = [w.replace("{0}", str(amount)) for w in words]
+    if amount == 1:  # Spanish and French name a single coin in the singular
+        cells[6] = cells[6].replace("monedas", "moneda")
+        cells[7] = cells[7].replace("pièces", "pièce")
+    return tuple(cells)
+
+
 for _amount in (1, 2, 3, 5, 10, 100):
-    _ITEMS.append(("gold_%d" % _amount, tuple(w.replace("{0}", str(_amount)) for w in _GOLD_WORDS),
-                   tuple(w.replace("{0}", str(_amount)) for w in _GOLD_DESC)))
+    _ITEMS.append(("gold_%d" % _amount, _gold(_GOLD_WORDS, _amount), _gold(_GOLD_DESC, _amount)))
 _ITEMS.append(("bullet_spd", ("연사 속도", "Rapid fire", "連射速度", "射速提升", "射速提升", "Schnellfeuer",
                               "Disparo rápido", "Tir rapide"),
                ("발사 간격이 짧아집니다.", "Shortens the time between volleys.", "ショットの間隔が短くなります。",
@@ -450,12 +460,12 @@ t("ui_ingame_tap_to_start", "터치해서 공을 발사하세요", "Tap to launc
   "点击发射弹球", "點擊發射彈球", "Tippen, um den Ball abzuschießen", "Toca para lanzar la bola",
   "Touchez pour lancer la balle")
 t("ui_ingame_skill", "스킬", "Skill", "スキル", "技能", "技能", "Fähigkeit", "Habilidad", "Compétence")
-t("ui_ingame_skill_ready", "스킬 준비 완료!", "Skill ready!", "スキル発動OK！", "技能已就绪！", "技能已就緒！",
+t("ui_ingame_skill_ready", "스킬 준비 완료!", "Skill ready!", "スキル準備完了！", "技能已就绪！", "技能已就緒！",
   "Fähigkeit bereit!", "¡Habilidad lista!", "Compétence prête !")
 t("ui_pause_title", "일시 정지", "Paused", "一時停止", "暂停", "暫停", "Pause", "Pausa", "Pause")
 t("ui_pause_resume", "계속하기", "Resume", "再開", "继续", "繼續", "Weiter", "Continuar", "Reprendre")
 t("ui_pause_quit", "로비로 나가기", "Back to lobby", "ロビーに戻る", "返回大厅", "返回大廳", "Zur Lobby",
-  "Volver al vestíbulo", "Retour au salon")
+  "Volver al menú", "Retour au menu")
 t("ui_pause_quit_desc", "지금 나가면 이번 판의 보상을 받을 수 없습니다.", "If you leave now, you won't get this run's rewards.",
   "今やめると、このプレイの報酬は受け取れません。", "现在离开将无法获得本局奖励。", "現在離開將無法獲得本局獎勵。",
   "Wenn du jetzt gehst, bekommst du keine Belohnung für diesen Lauf.",
@@ -491,16 +501,16 @@ t("ui_result_collect", "받기", "Collect", "受け取る", "领取", "領取", 
 t("ui_result_double_gold", "광고 보고 골드 2배", "Watch ad: double gold", "広告でゴールド2倍", "看广告金币翻倍",
   "看廣告金幣翻倍", "Werbung: doppeltes Gold", "Anuncio: oro doble", "Pub : or doublé")
 t("ui_result_use_ticket", "티켓 사용", "Use a ticket", "チケットを使う", "使用门票", "使用門票", "Ticket einsetzen",
-  "Usar una entrada", "Utiliser un ticket")
+  "Usar un ticket", "Utiliser un ticket")
 t("ingame_result_goldrate", "골드 x{0}", "Gold x{0}", "ゴールド x{0}", "金币 x{0}", "金幣 x{0}", "Gold x{0}", "Oro x{0}",
   "Or x{0}")
 t("ingame_result_ticket_rate", "티켓 사용 시 골드 x{0}", "Use a ticket: gold x{0}", "チケット使用でゴールド x{0}",
-  "使用门票：金币 x{0}", "使用門票：金幣 x{0}", "Mit Ticket: Gold x{0}", "Con entrada: oro x{0}",
+  "使用门票：金币 x{0}", "使用門票：金幣 x{0}", "Mit Ticket: Gold x{0}", "Con ticket: oro x{0}",
   "Avec un ticket : or x{0}")
 
 # ---- shop ----------------------------------------------------------------------------------
 t("ui_shop_title", "상점", "Shop", "ショップ", "商店", "商店", "Shop", "Tienda", "Boutique")
-t("ui_shop_tab_ticket", "티켓", "Tickets", "チケット", "门票", "門票", "Tickets", "Entradas", "Tickets")
+t("ui_shop_tab_ticket", "티켓", "Tickets", "チケット", "门票", "門票", "Tickets", "Tickets", "Tickets")
 t("ui_shop_tab_gold", "골드", "Gold", "ゴールド", "金币", "金幣", "Gold", "Oro", "Or")
 t("ui_shop_tab_character", "캐릭터", "Characters", "キャラクター", "角色", "角色", "Charaktere", "Personajes", "Personnages")
 t("ui_shop_buy", "구매", "Buy", "購入", "购买", "購買", "Kaufen", "Comprar", "Acheter")
@@ -522,9 +532,9 @@ _PRODUCTS = [
     ("shop_ticket_5", 5, "ticket"), ("shop_ticket_20", 20, "ticket"), ("shop_gold_10000", "10,000", "gold"),
     ("shop_gold_60000", "60,000", "gold"), ("shop_gold_150000", "150,000", "gold"),
 ]
-_TICKETS = ("티켓 {0}장", "{0} tickets", "チケット{0}枚", "{0}张门票", "{0}張門票", "{0} Tickets", "{0} entradas",
+_TICKETS = ("티켓 {0}장", "{0} tickets", "チケット{0}枚", "{0}张门票", "{0}張門票", "{0} Tickets", "{0} tickets",
             "{0} tickets")
-_GOLD_PACK = ("골드 {0}", "{0} gold", "ゴールド{0}", "{0}金币", "{0}金幣", "{0} Gold", "{0} de oro", "{0} pièces d'or")
+_GOLD_PACK = ("골드 {0}", "{0} gold", "ゴールド{0}", "{0}金币", "{0}金幣", "{0} Gold", "{0} monedas de oro", "{0} pièces d'or")
 for _key, _amount, _kind in _PRODUCTS:
     _words = _TICKETS if _kind == "ticket" else _GOLD_PACK
     _amount_de = str(_amount).replace(",", ".")
@@ -545,8 +555,8 @@ t("ui_option_sensitivity", "조작 감도", "Touch sensitivity", "操作感度",
 t("ui_option_touch_follow", "따라가기", "Follow", "追従", "跟随", "跟隨", "Folgen", "Seguir", "Suivre")
 t("ui_option_language", "언어", "Language", "言語", "语言", "語言", "Sprache", "Idioma", "Langue")
 t("ui_option_account", "계정 관리", "Account", "アカウント管理", "账号管理", "帳號管理", "Konto", "Cuenta", "Compte")
-t("ui_option_on", "켜기", "On", "オン", "开", "開", "An", "Sí", "Activé")
-t("ui_option_off", "끄기", "Off", "オフ", "关", "關", "Aus", "No", "Désactivé")
+t("ui_option_on", "켜기", "On", "オン", "开", "開", "An", "Activado", "Activé")
+t("ui_option_off", "끄기", "Off", "オフ", "关", "關", "Aus", "Desactivado", "Désactivé")
 t("ui_option_privacy", "개인정보 처리방침", "Privacy policy", "プライバシーポリシー", "隐私政策", "隱私權政策",
   "Datenschutzerklärung", "Política de privacidad", "Politique de confidentialité")
 t("ui_option_terms", "이용약관", "Terms of use", "利用規約", "使用条款", "使用條款", "Nutzungsbedingungen",
