@@ -1,4 +1,6 @@
 using Breaker.Engine.Core;
+using Breaker.Engine.Physics;
+using Breaker.Engine.Platform;
 using Breaker.Engine.Rendering;
 using Breaker.Engine.Resources;
 
@@ -31,6 +33,7 @@ internal sealed class TrackBinding
     public IAnimatableSprite? SpriteTarget;
     public Component[] Colliders = [];
     public Sprite?[]? Sprites;
+    private bool _reportedMissing;
 
     public void Resolve(SceneObject root)
     {
@@ -39,7 +42,15 @@ internal sealed class TrackBinding
         Renderer = null;
         ColorTarget = null;
         SpriteTarget = null;
-        if (Target is null) return;
+        if (Target is null)
+        {
+            if (!_reportedMissing && Log.DevelopmentRun)
+            {
+                _reportedMissing = true;
+                Log.Debug("Clip track " + Track.Property + ": no object at \"" + path + "\" under " + root.Name);
+            }
+            return;
+        }
         switch (Track.Property)
         {
             case TrackProperty.Color:
@@ -55,7 +66,7 @@ internal sealed class TrackBinding
                 Scratch.Clear();
                 foreach (var c in Target.Components)
                 {
-                    if (!c.IsDestroyed && IsCollider(c.GetType())) Scratch.Add(c);
+                    if (!c.IsDestroyed && c is Collider2D) Scratch.Add(c);
                 }
                 if (Scratch.Count != Colliders.Length || !Same(Scratch, Colliders)) Colliders = [.. Scratch];
                 Scratch.Clear();
@@ -127,17 +138,6 @@ internal sealed class TrackBinding
     {
         if (Renderer is { } r) r.Color = color;
         else if (ColorTarget is { } c) c.Color = color;
-    }
-
-    // Colliders are the physics layer's collider components; matched by their base type's name so animation does
-    // not depend on the physics layer.
-    private static bool IsCollider(Type type)
-    {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            if (t.Name == "Collider2D") return true;
-        }
-        return false;
     }
 
     private static bool Same(List<Component> a, Component[] b)

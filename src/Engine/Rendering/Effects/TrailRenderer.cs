@@ -98,6 +98,9 @@ public sealed class TrailRenderer : Component, IDrawable
         Vector2 uvMin = Vector2.Zero, uvMax = Vector2.One;
         if (Sprite is { } s) DrawList.GetUv(s, out uvMin, out uvMax);
         int v = 0;
+        // The head follows the object to where it is now, even if it moved after the trail's own step.
+        var now = Transform.Position;
+        if (Emitting) _points[_head] = new Vector2(now.X, now.Y);
         for (int i = 0; i < _count; i++)
         {
             var p = _points[Index(i)];
