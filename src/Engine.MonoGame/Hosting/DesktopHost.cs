@@ -27,6 +27,7 @@ public sealed class DesktopHost : Game
     private DesktopAudioOutput? _audio;
     private bool _resizing;
     private int _frames;
+    private double _firstFrameSeconds;
     private bool _quitAfterDraw;
 
     public DesktopHost(DesktopHostOptions options)
@@ -84,6 +85,11 @@ public sealed class DesktopHost : Game
             return;
         }
 
+        if (_frames == 0)
+        {
+            _firstFrameSeconds = Runtime.Clock.RealSeconds;
+        }
+
         Runtime.Frame();
         _audio?.Update();
         _frames++;
@@ -126,6 +132,13 @@ public sealed class DesktopHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (Runtime is not null && _frames > 1)
+        {
+            var seconds = Runtime.Clock.RealSeconds - _firstFrameSeconds;
+            Log.Info(_frames + " frames in " + seconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s ("
+                + ((_frames - 1) / Math.Max(seconds, 1e-6)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " fps)");
+        }
+
         _audio?.StopAll();
         base.OnExiting(sender, args);
     }

@@ -23,8 +23,17 @@ public sealed class ResourceStore
         ContentRoot = Path.GetFullPath(contentRoot);
     }
 
-    /// <summary>The store the game loads from; the host sets it at start. Empty (no files) until then.</summary>
-    public static ResourceStore Current { get; set; } = CreateDefault(Path.Combine(Path.GetTempPath(), "breaker-no-content"));
+    private static ResourceStore? _current;
+
+    /// <summary>
+    /// The store the game loads from; the host sets it at start. Until then, a default store over the content folder
+    /// that <see cref="ContentLocator"/> finds (so headless tests load the repository's content), or over nothing.
+    /// </summary>
+    public static ResourceStore Current
+    {
+        get => _current ??= CreateDefault(ContentLocator.Find() ?? Path.Combine(Path.GetTempPath(), "breaker-no-content"));
+        set => _current = value;
+    }
 
     public string ContentRoot { get; }
 

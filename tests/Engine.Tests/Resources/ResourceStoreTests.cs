@@ -93,6 +93,18 @@ public sealed class ResourceStoreTests : IClassFixture<ContentFixture>
         Assert.Null(_store.FindFile<TextAsset>(sibling));
     }
 
+    [Fact]
+    public void The_content_folder_is_found_from_the_build_output_or_named_by_the_environment()
+    {
+        var found = ContentLocator.Find(AppContext.BaseDirectory, null);
+
+        Assert.NotNull(found);
+        Assert.True(File.Exists(Path.Combine(found!, "settings.json")));
+        Assert.Equal(_content.Root, ContentLocator.Find("/", _content.Root));
+        Assert.Null(ContentLocator.Find("/", Path.Combine(_content.Root, "missing")));
+        Assert.Null(ContentLocator.Find(Path.GetTempPath(), null));
+    }
+
     internal sealed class StageTable
     {
         public string Name { get; set; } = "";
