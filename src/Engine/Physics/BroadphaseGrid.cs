@@ -129,6 +129,9 @@ internal sealed class BroadphaseGrid
         }
 
         Range(area, out var x0, out var y0, out var x1, out var y1);
+
+        // Within one cell every item appears once: no need to check for repeats.
+        var single = x0 == x1 && y0 == y1;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
@@ -137,16 +140,13 @@ internal sealed class BroadphaseGrid
                 for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
                 {
                     var item = _cellItems[k];
-                    if (_stamps[item] == _stamp)
+                    if (!_bounds[item].Overlaps(area) || (single is false && _stamps[item] == _stamp))
                     {
                         continue;
                     }
 
                     _stamps[item] = _stamp;
-                    if (_bounds[item].Overlaps(area))
-                    {
-                        results.Add(item);
-                    }
+                    results.Add(item);
                 }
             }
         }

@@ -313,4 +313,91 @@ public class SceneBindingTests
         results.Clear();
         Assert.Equal(2, physics.OverlapBox(new Vector2(2, 0), new Vector2(2.5f, 0.1f), 0, PhysicsWorld.AllLayers, results));
     }
+
+    [Fact]
+    public void A_collider_follows_its_nearest_body_when_bodies_come_and_go_or_its_branch_moves()
+    {
+        var host = Host();
+        SceneObject a = null!, b = null!, mid = null!;
+        CircleCollider2D zone = null!;
+        host.LoadScene(_ =>
+        {
+            a = Obj("A", Vector2.Zero);
+            Body(a, BodyType.Kinematic);
+            b = Obj("B", new Vector2(5, 0));
+            Body(b, BodyType.Kinematic);
+            mid = Obj("Mid", Vector2.Zero, a);
+            zone = Circle(Obj("Zone", Vector2.Zero, mid), 0.1f);
+        });
+
+        host.Step(1);
+        Assert.Same(a, zone.AttachedBody!.Owner);
+        mid.SetParent(b);
+        host.Step(1);
+        Assert.Same(b, zone.AttachedBody!.Owner);
+        var own = zone.Owner.AddComponent<Body2D>();
+        host.Step(1);
+        Assert.Same(own, zone.AttachedBody);
+        own.Destroy();
+        host.Step(2);
+        Assert.Same(b, zone.AttachedBody!.Owner);
+        b.GetComponent<Body2D>()!.Destroy();
+        host.Step(2);
+        Assert.Null(zone.AttachedBody);
+        Assert.Null(zone.Collider.Body);
+    }
+
+    private sealed class Drag : Component
+    {
+        public Body2D Body = null!;
+        public Vector2 Step;
+
+        protected override void OnPhysicsStep() => Body.MovePosition(Body.Position + Step);
+    }
+
+    [Fact]
+    public void A_paddle_dragged_up_into_the_ball_pushes_it_on_every_step_of_the_contact()
+    {
+        var host = Host();
+        Body2D ball = null!;
+        var enterSpeed = 0f;
+        var exitSpeed = 0f;
+        host.LoadScene(_ =>
+        {
+            var movement = Obj("Movement", new Vector2(0, -1));
+            var body = Body(movement, BodyType.Dynamic);
+            var drag = movement.AddComponent<Drag>();
+            drag.Body = body;
+            drag.Step = new Vector2(0, 0.2f);
+            var paddle = Obj("Paddle", Vector2.Zero, movement, tag: "Paddle");
+            Box(paddle, new Vector2(1.2f, 0.2f));
+            var b = Obj("Ball", new Vector2(0, 0.5f));
+            ball = Body(b, BodyType.Dynamic, new Vector2(0, -2));
+            Circle(b, 0.1f);
+            b.AddComponent<ContactLog>().OnContact = (_, c) =>
+            {
+                if (c.OtherTag != "Paddle")
+                {
+                    return;
+                }
+
+                if (c.Kind == ContactKind.CollisionEnter)
+                {
+                    // The game's paddle rule: leave at the ball's own speed, straight up.
+                    ball.Velocity = new Vector2(0, 3);
+                    enterSpeed = 3;
+                }
+                else if (c.Kind == ContactKind.CollisionExit)
+                {
+                    exitSpeed = c.Velocity.Length();
+                }
+            };
+        });
+
+        host.Step(40);
+
+        // The paddle rises at 10 units/s: the ball set to 3 is caught again and leaves at 2 × 10 − 3 = 17.
+        Assert.Equal(3f, enterSpeed);
+        Assert.Equal(17f, exitSpeed, 2);
+    }
 }

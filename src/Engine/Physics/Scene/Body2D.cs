@@ -61,10 +61,13 @@ public sealed class Body2D : Component
         set => _body.Mass = value;
     }
 
-    /// <summary>The body's world position as of the last step; setting it moves the object there at once (a teleport).</summary>
+    /// <summary>
+    /// The body's world position: where its object stands now (the next step starts there). Setting it moves the
+    /// object there at once (a teleport).
+    /// </summary>
     public Vector2 Position
     {
-        get => _body.Position;
+        get => _owner is null ? _body.Position : Frame2D.Of(Transform).Origin;
         set
         {
             _body.Position = value;

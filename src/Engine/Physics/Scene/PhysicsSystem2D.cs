@@ -133,7 +133,7 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
     private Body2D? ResolveBody(Collider2D c)
     {
         var owner = c._owner!;
-        if (c.ResolvedVersion == _bodyVersion && ReferenceEquals(c.ResolvedParent, owner.Parent))
+        if (c.ResolvedVersion == _bodyVersion && ReferenceEquals(c.ResolvedParent, owner.Parent) && StillAbove(c.ResolvedBody, owner))
         {
             return c.ResolvedBody;
         }
@@ -156,6 +156,26 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
         c.ResolvedVersion = _bodyVersion;
         c.ResolvedParent = owner.Parent;
         return found;
+    }
+
+    /// <summary>Whether the cached body is still on the object or one of its ancestors (a grandparent may have moved).</summary>
+    private static bool StillAbove(Body2D? body, SceneObject owner)
+    {
+        if (body is null)
+        {
+            return true;
+        }
+
+        var target = body._owner;
+        for (var o = owner; o is not null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Moves the transforms of bodies that moved in the step; their children follow.</summary>
