@@ -10,8 +10,9 @@ namespace Breaker.Engine.Animation;
 /// </summary>
 /// <remarks>
 /// Every time the animator becomes live and enabled it enters the controller's default state from time 0 (pooled
-/// copies replay their clip on each showing). Plays asked for while it is not live are ignored. Unknown or empty
-/// state names do nothing (logged in a development run). Tracks are written every step, also at speed 0, so a play
+/// copies replay their clip on each showing), unless a play was asked for while it was not live: the last such play
+/// is then entered instead (so "play, then show" works like "show, then play"). Unknown or empty state names do
+/// nothing (logged in a development run). Tracks are written every step, also at speed 0, so a play
 /// at a normalised time with speed 0 scrubs.
 /// </remarks>
 public sealed class Animator : Component, IAnimationEventSink
@@ -22,6 +23,9 @@ public sealed class Animator : Component, IAnimationEventSink
     private TrackBinding[] _current = [];
     private AnimationClip? _boundClip;
     private Func<string, AnimationClip?> _resolve;
+
+    private AnimationClip? _pending;
+    private float _pendingTime;
 
     internal int SystemIndex = -1;
 
@@ -42,6 +46,7 @@ public sealed class Animator : Component, IAnimationEventSink
             _bindings.Clear();
             _current = [];
             _boundClip = null;
+            _pending = null;
             _head.Clear();
             if (IsActiveAndEnabled) EnterDefault();
         }
@@ -81,7 +86,13 @@ public sealed class Animator : Component, IAnimationEventSink
     public void Play(string? state)
     {
         var clip = Resolve(state);
-        if (clip is null || ReferenceEquals(clip, _head.Clip)) return;
+        if (clip is null) return;
+        if (!IsActiveAndEnabled)
+        {
+            Defer(clip, 0f, restart: false);
+            return;
+        }
+        if (ReferenceEquals(clip, _head.Clip)) return;
         Start(clip, 0f);
     }
 
@@ -92,7 +103,9 @@ public sealed class Animator : Component, IAnimationEventSink
     public void Play(string? state, float normalizedTime)
     {
         var clip = Resolve(state);
-        if (clip is not null) Start(clip, normalizedTime);
+        if (clip is null) return;
+        if (IsActiveAndEnabled) Start(clip, normalizedTime);
+        else Defer(clip, normalizedTime, restart: true);
     }
 
     /// <summary>Writes the tracks of the current state at its current time at once (without waiting for the next step).</summary>
@@ -148,11 +161,26 @@ public sealed class Animator : Component, IAnimationEventSink
         _bindings = new Dictionary<AnimationClip, TrackBinding[]>();
         _current = [];
         _boundClip = null;
+        _pending = null;
         SystemIndex = -1;
+    }
+
+    private void Defer(AnimationClip clip, float normalizedTime, bool restart)
+    {
+        // Play(state) keeps a state already asked for; the restarting forms replace it.
+        if (!restart && ReferenceEquals(_pending, clip)) return;
+        _pending = clip;
+        _pendingTime = normalizedTime;
     }
 
     private void EnterDefault()
     {
+        if (_pending is { } pending)
+        {
+            _pending = null;
+            Start(pending, _pendingTime);
+            return;
+        }
         var d = _controller?.DefaultState;
         if (d is not null)
         {
@@ -168,8 +196,6 @@ public sealed class Animator : Component, IAnimationEventSink
 
     private AnimationClip? Resolve(string? state)
     {
-        // Plays asked of an animator that is not live are dropped: becoming live enters the default state.
-        if (!IsActiveAndEnabled) return null;
         var clip = _controller?.FindState(state);
         if (clip is null && Log.DevelopmentRun)
         {

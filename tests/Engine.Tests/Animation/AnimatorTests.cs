@@ -222,7 +222,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void UnknownOrEmptyStatesAndPlaysWhileHiddenDoNothing()
+    public void UnknownOrEmptyStatesDoNothingAndAPlayWhileHiddenStartsOnShowing()
     {
         var f = new Fixture();
         f.Host.Step(2);
@@ -235,6 +235,12 @@ public class AnimatorTests
 
         f.Root.SetShown(false);
         f.Animator.Play("attack");
+        f.Animator.Play("nope");
+        f.Root.SetShown(true);
+        Assert.True(f.Animator.IsInState("attack"));
+
+        // Without a play while hidden, showing enters the default state again.
+        f.Root.SetShown(false);
         f.Root.SetShown(true);
         Assert.True(f.Animator.IsInState("show"));
     }
