@@ -13,6 +13,9 @@ public static class MapRules
     public const float BrickHeight = 0.512f;
     public const float WaveCheckLineY = 2.0f;
 
+    /// <summary>Half the size of the area around a boss's standing point that its wave's bricks leave free.</summary>
+    public const float BossClearance = 1.4f;
+
     /// <summary>The square a mini-boss's body covers (its art is 1.2 units, its body about 0.9 of that).</summary>
     public const float MiniBossSize = 0.9f;
 }

@@ -18,6 +18,34 @@ internal static class WaveMapChecks
         foreach (var (name, map) in c.Maps)
             if (map != null) Map(c, name, map, pageCells);
         MiniBossWaves(c);
+        BossWaves(c);
+    }
+
+    /// <summary>A boss wave's bricks leave the boss room to its boss (around x 0 at the boss's PosY).</summary>
+    private static void BossWaves(ContentCheckContext c)
+    {
+        var map = c.Tables.Map;
+        var bosses = c.Tables.Boss;
+        if (map == null || bosses == null) return;
+        var waves = map.StageWave.Select(w => (w.Boss, w.MapName)).Concat(map.ChallengeWave.Select(w => (w.Boss, w.MapName)));
+        var seen = new HashSet<(int, string)>();
+        foreach (var (bossIndex, name) in waves)
+        {
+            var boss = bosses.GetBossEntity(bossIndex);
+            if (boss == null || !seen.Add((bossIndex, name)) || !c.Maps.TryGetValue(name, out var asset) || asset == null) continue;
+            var room = (Min: new Vector2(-MapRules.BossClearance, boss.PosY - MapRules.BossClearance),
+                        Max: new Vector2(MapRules.BossClearance, boss.PosY + MapRules.BossClearance));
+            foreach (var cell in asset._brickDataEntities)
+            {
+                if (!cell.IsShown) continue;
+                var box = Box(cell, asset._scale);
+                if (Overlap(room.Min, room.Max, box.Min, box.Max))
+                {
+                    c.Warn($"Map/{name}: the brick of cell {cell._index} stands where boss {bossIndex} appears (y {boss.PosY})");
+                    break;
+                }
+            }
+        }
     }
 
     private static void Map(ContentCheckContext c, string name, BrickMapDataAsset map, int pageCells)
