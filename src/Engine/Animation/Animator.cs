@@ -22,6 +22,7 @@ public sealed class Animator : Component, IAnimationEventSink
     private Dictionary<AnimationClip, TrackBinding[]> _bindings = new();
     private TrackBinding[] _current = [];
     private AnimationClip? _boundClip;
+    private bool _rebind;
     private Func<string, AnimationClip?> _resolve;
 
     private AnimationClip? _pending;
@@ -143,6 +144,7 @@ public sealed class Animator : Component, IAnimationEventSink
     protected override void OnEnable()
     {
         AnimatorSystem.For(Runtime).Add(this);
+        _rebind = true;
         EnterDefault();
     }
 
@@ -207,7 +209,9 @@ public sealed class Animator : Component, IAnimationEventSink
     private void Start(AnimationClip clip, float normalizedTime)
     {
         _head.Play(clip, normalizedTime);
-        Bind(clip);
+        // Scrubbing plays the same state every frame: its targets are looked up again only after a change of state
+        // or a new showing.
+        if (_rebind || !ReferenceEquals(clip, _boundClip)) Bind(clip);
     }
 
     private void Bind(AnimationClip clip)
@@ -222,5 +226,6 @@ public sealed class Animator : Component, IAnimationEventSink
         foreach (var b in list) b.Resolve(owner);
         _current = list;
         _boundClip = clip;
+        _rebind = false;
     }
 }

@@ -53,7 +53,7 @@ public static class ClipReceiverCheck
                 {
                     case EventArgumentKind.Float when p == typeof(float): return true;
                     case EventArgumentKind.Int when p == typeof(int): return true;
-                    case EventArgumentKind.String when p == typeof(string): return true;
+                    case EventArgumentKind.String when p.IsAssignableFrom(typeof(string)): return true;
                 }
             }
         }
