@@ -5,14 +5,15 @@ using Microsoft.Xna.Framework.Audio;
 namespace Breaker.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Plays clips on the sound device through MonoGame: WAV through <see cref="SoundEffect.FromStream"/>, OGG decoded
-/// with NVorbis. Clips are decoded on first play and kept. A machine without a sound device (MonoGame's
+/// Plays clips on the sound device through MonoGame: WAV through <see cref="SoundEffect.FromStream"/>, decoded on
+/// first play and kept; OGG (music) streamed while NVorbis decodes it (<see cref="StreamingOggVoice"/>). A machine without a sound device (MonoGame's
 /// <see cref="NoAudioHardwareException"/>, or OpenAL failing to load) is detected once: from then on the output is
 /// silent and never throws. A clip that cannot be decoded is logged once and stays silent.
 /// </summary>
 public sealed class DesktopAudioOutput : IAudioOutput
 {
     private readonly List<Voice> _active = [];
+    private readonly List<StreamingOggVoice> _streams = [];
     private readonly HashSet<AudioClip> _broken = new(ReferenceEqualityComparer.Instance);
     private bool _silent;
 
@@ -31,6 +32,11 @@ public sealed class DesktopAudioOutput : IAudioOutput
 
         try
         {
+            if (clip.Format == AudioFileFormat.Ogg)
+            {
+                return StartStream(clip, volume, loop);
+            }
+
             var effect = GetEffect(clip);
             if (effect is null)
             {
@@ -62,11 +68,27 @@ public sealed class DesktopAudioOutput : IAudioOutput
             voice.Release();
         }
 
+        foreach (var stream in _streams)
+        {
+            stream.Release();
+        }
+
         _active.Clear();
+        _streams.Clear();
     }
 
     public void Update()
     {
+        for (var i = _streams.Count - 1; i >= 0; i--)
+        {
+            _streams[i].Fill();
+            if (!_streams[i].IsPlaying)
+            {
+                _streams[i].Release();
+                _streams.RemoveAt(i);
+            }
+        }
+
         for (var i = _active.Count - 1; i >= 0; i--)
         {
             if (!_active[i].IsPlaying)
@@ -74,6 +96,27 @@ public sealed class DesktopAudioOutput : IAudioOutput
                 _active[i].Release();
                 _active.RemoveAt(i);
             }
+        }
+    }
+
+    private StreamingOggVoice? StartStream(AudioClip clip, float volume, bool loop)
+    {
+        if (clip.FilePath is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var stream = StreamingOggVoice.Start(clip, volume, loop, MasterVolume);
+            _streams.Add(stream);
+            return stream;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or FormatException or NotSupportedException or InvalidOperationException)
+        {
+            _broken.Add(clip);
+            Log.Error("Sound \"" + clip.Name + "\" could not be decoded: " + e.Message);
+            return null;
         }
     }
 
@@ -93,15 +136,7 @@ public sealed class DesktopAudioOutput : IAudioOutput
         try
         {
             using var stream = File.OpenRead(clip.FilePath);
-            if (clip.Format == AudioFileFormat.Ogg)
-            {
-                var (pcm, rate, channels) = OggDecoder.Decode(stream);
-                effect = new SoundEffect(pcm, rate, channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-            }
-            else
-            {
-                effect = SoundEffect.FromStream(stream);
-            }
+            effect = SoundEffect.FromStream(stream);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or FormatException or NotSupportedException or InvalidOperationException)
         {
@@ -119,6 +154,7 @@ public sealed class DesktopAudioOutput : IAudioOutput
     {
         _silent = true;
         _active.Clear();
+        _streams.Clear();
         Log.Warning("No sound device: audio is silent (" + e.GetType().Name + ")");
     }
 
