@@ -132,6 +132,14 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void NoContentAtAll_IsReportedWithoutThrowing()
+    {
+        var report = ContentCheck.Run(new InMemoryTableSource(), new NoArt());
+        Assert.Contains(report.Errors, e => e.Contains("tables/TableMap.json: missing table file", StringComparison.Ordinal));
+        Assert.Contains(report.Errors, e => e.Contains("tables/TableString.json: missing table file", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void MissingArt_IsAWarningUntilItsFolderHoldsArt()
     {
         var fixture = ContentFixture.FromContent(ContentRoot);

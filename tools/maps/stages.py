@@ -42,7 +42,8 @@ for _no, _hp, _atk, _speed, _gold, _bonus, _boss, _maps in _PLAN:
 MAP_TITLES = {map_name(no, w + 1): title for no, _a, _b, _c, _d, _e, _f, maps in _PLAN for w, title in
               enumerate(maps)}
 
-# Challenge: five phases of five waves; each phase ends with a boss. The phases reuse stage maps.
+# Challenge: five phases of five waves; each phase ends with a boss. The phases reuse stage maps, except their
+# fourth wave, which is one of the challenge's own maps (map_c01 .. map_c05).
 # (kind, map, boss, UP_Brick_Score, UP_HP, UP_ATK, UP_HP_Brick, map_speed, WaveGoldRate, big star, small star,
 #  background state)
 CHALLENGE = []
@@ -57,7 +58,9 @@ _PHASES = [
 for _p, (_boss, _stage, _mult, _bg) in enumerate(_PHASES):
     for _w in range(1, 6):
         _last = _w == 5
-        _map = map_name(_stage, len(_PLAN[_stage - 1][7])) if _last else map_name(_stage, _w)
+        # the boss waves reuse their stage's boss map; wave 4 of every phase is a challenge-only map
+        _map = map_name(_stage, len(_PLAN[_stage - 1][7])) if _last else (
+            "map_c%02d" % (_p + 1) if _w == 4 else map_name(_stage, _w))
         _kind = "BOSS" if _last else ("MINIBOSS" if _w == MINIBOSS_WAVE else "NONE")
         _score = round(1.0 + 0.5 * _p + 0.1 * (_w - 1), 2)
         _speed = round(0.24 + 0.03 * _p + 0.01 * (_w - 1), 3)

@@ -13,6 +13,9 @@ public static class MapRules
     public const float BrickHeight = 0.512f;
     public const float WaveCheckLineY = 2.0f;
 
+    /// <summary>Lowest y content may have at rest: a stopped page must not reach down to the character.</summary>
+    public const float LowestContentY = -1.7f;
+
     /// <summary>Half the size of the area around a boss's standing point that its wave's bricks leave free.</summary>
     public const float BossClearance = 1.4f;
 

@@ -110,6 +110,8 @@ internal static class WaveMapChecks
             lowest = Math.Min(lowest, p.Y);
         }
 
+        if (lowest < MapRules.LowestContentY - Slack)
+            c.Warn($"{where}: content reaches down to y {lowest:0.##}; a stopped page may press the character");
         if (lowest == float.MaxValue) c.Warn($"{where}: the map is empty");
         else if (lowest > MapRules.WaveCheckLineY + Slack)
             c.Error($"{where}: the lowest content is at y {lowest:0.##}, above the wave-check line at y {MapRules.WaveCheckLineY}");
