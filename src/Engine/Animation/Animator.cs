@@ -53,6 +53,9 @@ public sealed class Animator : Component, IAnimationEventSink
         }
     }
 
+    /// <summary>Where sprite tracks find their sprites by path (the current resource store when null); set before the first play.</summary>
+    public Func<string?, Rendering.Sprite?>? SpriteSource { get; set; }
+
     /// <summary>Multiplies the frame time (0 pauses the play head and its events; tracks are still written).</summary>
     public float Speed { get; set; } = 1f;
 
@@ -219,7 +222,7 @@ public sealed class Animator : Component, IAnimationEventSink
         if (!_bindings.TryGetValue(clip, out var list))
         {
             list = new TrackBinding[clip.Tracks.Length];
-            for (int i = 0; i < list.Length; i++) list[i] = new TrackBinding(clip.Tracks[i]);
+            for (int i = 0; i < list.Length; i++) list[i] = new TrackBinding(clip.Tracks[i], SpriteSource);
             _bindings[clip] = list;
         }
         var owner = Owner;

@@ -14,14 +14,18 @@ internal sealed class TrackBinding
 {
     private static readonly List<Component> Scratch = [];
 
-    public TrackBinding(AnimationTrack track)
+    public TrackBinding(AnimationTrack track, Func<string?, Sprite?>? sprites)
     {
         Track = track;
         if (track.Property == TrackProperty.Sprite)
         {
             // Sprites resolve once: the paths are fixed data.
             Sprites = new Sprite?[track.Keys.Length];
-            for (int i = 0; i < Sprites.Length; i++) Sprites[i] = ResourceStore.Current.Load<Sprite>(track.Keys[i].Text);
+            for (int i = 0; i < Sprites.Length; i++)
+            {
+                var path = track.Keys[i].Text;
+                Sprites[i] = sprites is not null ? sprites(path) : ResourceStore.Current.Load<Sprite>(path);
+            }
         }
     }
 
