@@ -109,7 +109,8 @@ public sealed class DrawListRenderer : IDisposable
                     DrawQuad(c, passToTarget, scissor);
                     break;
                 case DrawKind.Strip:
-                    DrawStrip(list, c, passToTarget, scissor);
+                case DrawKind.Triangles:
+                    DrawVertices(list, c, passToTarget, scissor);
                     break;
                 case DrawKind.Text:
                     _text.Draw(c, passToTarget, State(_textures.White, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissor));
@@ -190,7 +191,7 @@ public sealed class DrawListRenderer : IDisposable
             Vertex(new Vector2(centre + half - slant, c.LocalMin.Y), new Vector2(1f, 1f), toTarget, color));
     }
 
-    private void DrawStrip(DrawList list, in DrawCommand c, in Matrix3x2 passToTarget, Rectangle scissor)
+    private void DrawVertices(DrawList list, in DrawCommand c, in Matrix3x2 passToTarget, Rectangle scissor)
     {
         if (c.VertexCount < 3)
         {
@@ -211,7 +212,15 @@ public sealed class DrawListRenderer : IDisposable
         }
 
         var sampler = c.Material.HasOffset ? SamplerState.LinearWrap : SamplerState.LinearClamp;
-        _batch.Strip(State(texture, BlendState.AlphaBlend, sampler, DepthStencilState.None, scissor), _strip.AsSpan(0, source.Length));
+        var state = State(texture, BlendState.AlphaBlend, sampler, DepthStencilState.None, scissor);
+        if (c.Kind == DrawKind.Strip)
+        {
+            _batch.Strip(state, _strip.AsSpan(0, source.Length));
+        }
+        else
+        {
+            _batch.Triangles(state, _strip.AsSpan(0, source.Length));
+        }
     }
 
     private void FillRect(in BatchState state, Vector2 min, Vector2 max, in Matrix3x2 toTarget, EngineColor color) =>

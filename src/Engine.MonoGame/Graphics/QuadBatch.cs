@@ -88,6 +88,26 @@ internal sealed class QuadBatch : IDisposable
         _vertexCount += strip.Length;
     }
 
+    /// <summary>A list of triangles, three vertices each.</summary>
+    public void Triangles(in BatchState state, ReadOnlySpan<VertexPositionColorTexture> triangles)
+    {
+        var count = triangles.Length / 3 * 3;
+        if (count == 0)
+        {
+            return;
+        }
+
+        Prepare(state, count, count);
+        var v = _vertexCount;
+        triangles[..count].CopyTo(_vertices.AsSpan(v));
+        for (var i = 0; i < count; i++)
+        {
+            _indices[_indexCount++] = v + i;
+        }
+
+        _vertexCount += count;
+    }
+
     public void Flush()
     {
         if (_indexCount == 0 || !_hasState)

@@ -5,8 +5,8 @@ namespace Breaker.Engine.Rendering;
 /// <summary>
 /// One entry of a <see cref="DrawList"/>. Quads: <see cref="LocalMin"/>..<see cref="LocalMax"/> in local space,
 /// mapped by <see cref="Transform"/> into the pass's space, sampling <see cref="UvMin"/>..<see cref="UvMax"/>
-/// (normalised, v down; UvMin at the local rectangle's top-left). Strips: <see cref="VertexCount"/> vertices from
-/// <see cref="VertexStart"/> in the list's vertex buffer. Text: <see cref="Text"/> in <see cref="Font"/> at
+/// (normalised, v down; UvMin at the local rectangle's top-left). Strips and triangles: <see cref="VertexCount"/>
+/// vertices from <see cref="VertexStart"/> in the list's vertex buffer, in the pass's space. Text: <see cref="Text"/> in <see cref="Font"/> at
 /// <see cref="FontSize"/> (pass units), the origin at the line box's top edge, placed by <see cref="Align"/>,
 /// mapped by <see cref="Transform"/>.
 /// </summary>

@@ -11,4 +11,7 @@ public enum DrawKind : byte
 
     /// <summary>One line of text.</summary>
     Text,
+
+    /// <summary>Textured triangles (every three vertices one triangle) from the list's vertex buffer: fans, radial fills.</summary>
+    Triangles,
 }

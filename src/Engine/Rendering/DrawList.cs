@@ -4,7 +4,7 @@ namespace Breaker.Engine.Rendering;
 
 /// <summary>
 /// Everything one frame draws: commands for three passes (<see cref="DrawPass"/>), a shared vertex buffer for
-/// strips, clip rectangles, and the world camera's view. Filled during the frame's draw phase by the sprite
+/// strips and triangles, clip rectangles, and the world camera's view. Filled during the frame's draw phase by the sprite
 /// renderers, particles, trails, world text and the interface toolkit, then handed to the backend, which draws
 /// each pass sorted by layer, order, then submission order (<see cref="Sort"/>). Reused every frame: after warm-up
 /// it allocates nothing.
@@ -173,7 +173,14 @@ public sealed class DrawList
 
     /// <summary>A textured triangle strip; the vertices are copied into the list.</summary>
     public ref DrawCommand AddStrip(DrawPass pass, Texture? texture, ReadOnlySpan<StripVertex> vertices, short layer = 0, short order = 0,
-        SpriteMaterial material = default)
+        SpriteMaterial material = default) => ref AddVertices(DrawKind.Strip, pass, texture, vertices, layer, order, material);
+
+    /// <summary>Textured triangles, three vertices each (a trailing one or two are ignored); the vertices are copied into the list.</summary>
+    public ref DrawCommand AddTriangles(DrawPass pass, Texture? texture, ReadOnlySpan<StripVertex> vertices, short layer = 0, short order = 0,
+        SpriteMaterial material = default) => ref AddVertices(DrawKind.Triangles, pass, texture, vertices[..(vertices.Length / 3 * 3)], layer, order, material);
+
+    private ref DrawCommand AddVertices(DrawKind kind, DrawPass pass, Texture? texture, ReadOnlySpan<StripVertex> vertices, short layer, short order,
+        SpriteMaterial material)
     {
         if (_vertexCount + vertices.Length > _vertices.Length)
         {
@@ -181,7 +188,7 @@ public sealed class DrawList
         }
 
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
-        ref var c = ref Next(DrawKind.Strip, pass, layer, order);
+        ref var c = ref Next(kind, pass, layer, order);
         c.Texture = texture;
         c.Transform = Matrix3x2.Identity;
         c.VertexStart = _vertexCount;

@@ -85,6 +85,17 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Triangles_keep_whole_triangles_only()
+    {
+        var list = new DrawList();
+        Span<StripVertex> v = stackalloc StripVertex[7];
+
+        list.AddTriangles(DrawPass.Canvas, null, v);
+
+        Assert.Equal((DrawKind.Triangles, 6), (list[0].Kind, list[0].VertexCount));
+    }
+
+    [Fact]
     public void Unknown_sorting_layers_sort_as_default()
     {
         SortingLayers.Define("Background", "Default", "Brick", "UI");
