@@ -65,4 +65,36 @@ public sealed class SharedStoreTests
             await a.DisposeAsync();
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task Ends_and_character_buys_sent_twice_at_once_count_once(string store)
+    {
+        LocalServer a = await LocalServer.StartAsync(store: store);
+        LocalServer b = await a.StartSecondAsync();
+        try
+        {
+            GameClient viaA = await a.Client().JoinAsync();
+            GameClient viaB = b.Client();
+            viaB.Pair = viaA.Pair;
+            viaB.Token = viaA.Token;
+            ReplyObject start = await viaA.SendAsync(REQUEST_TYPE.START_STAGE, viaA.Uuid, "1");
+            CharacterPayload ch = GameClient.Echo(start.GetObject("character")!);
+            string[] end = [viaA.Uuid, "100", "0", "0", "true", start.GetText("gametoken")!, "", "0"];
+            ReplyObject[] ends = await Task.WhenAll(viaA.SendAsync(REQUEST_TYPE.END_STAGE, end, ch), viaB.SendAsync(REQUEST_TYPE.END_STAGE, end, ch));
+            Assert.Single(ends, r => r.Error is null);
+            Assert.Single(ends, r => r.Error == "2006");
+
+            ReplyObject[] buys = await Task.WhenAll(viaA.SendAsync(REQUEST_TYPE.GOODS_BUY, viaA.Uuid, "1"), viaB.SendAsync(REQUEST_TYPE.GOODS_BUY, viaA.Uuid, "1"));
+            Assert.Single(buys, r => r.Error is null);
+            Assert.Single(buys, r => r.Error == "2012");
+            // 1000 + 100 from the single end, less one character at 500.
+            Assert.Equal("600", (await viaA.SendAsync(REQUEST_TYPE.LOBBY, viaA.Uuid)).GetObject("user")!.GetText("gold"));
+        }
+        finally
+        {
+            await b.DisposeAsync();
+            await a.DisposeAsync();
+        }
+    }
 }

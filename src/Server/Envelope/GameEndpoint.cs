@@ -80,7 +80,7 @@ public sealed class GameEndpoint
             }
 
             var ctx = new RequestContext(_rt, path, body, pair!.Name, token is not null);
-            JsonObject reply = Run(ctx, handler, token, fault, out code);
+            (JsonObject reply, code) = await RunAsync(ctx, handler, token, fault, http.RequestAborted);
             uuid = ctx.Uuid;
             ApplyReplyFault(reply, fault);
             await Write(http, reply, pair);
@@ -95,11 +95,11 @@ public sealed class GameEndpoint
         }
     }
 
-    private JsonObject Run(RequestContext ctx, Handler handler, string? token, Fault? fault, out string code)
+    private async Task<(JsonObject Reply, string Code)> RunAsync(RequestContext ctx, Handler handler, string? token, Fault? fault, CancellationToken ct)
     {
         try
         {
-            JsonObject reply = _rt.Store.Run(s =>
+            JsonObject reply = await _rt.Store.RunAsync(s =>
             {
                 // A store may run the work again after a conflict: start each attempt clean.
                 ctx.Grants.Clear();
@@ -116,18 +116,11 @@ public sealed class GameEndpoint
                     return [];
                 }
                 return handler(ctx, s);
-            });
-            if (ctx.CommittedError is { } committed)
-            {
-                code = committed;
-                return Error(committed);
-            }
-            code = "ok";
-            return reply;
+            }, ct);
+            return ctx.CommittedError is { } committed ? (Error(committed), committed) : (reply, "ok");
         }
         catch (GameError e)
         {
-            code = e.Code;
             if (e.Code is ErrorCodes.BadRequest or ErrorCodes.ServerFault)
             {
                 _rt.Log.LogInformation("{Path} refused: {Why}", ctx.Path, e.Message);
@@ -140,13 +133,12 @@ public sealed class GameEndpoint
                     err[k] = v?.DeepClone();
                 }
             }
-            return err;
+            return (err, e.Code);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            code = ErrorCodes.ServerFault;
             _rt.Log.LogError(e, "{Path} failed", ctx.Path);
-            return Error(ErrorCodes.ServerFault);
+            return (Error(ErrorCodes.ServerFault), ErrorCodes.ServerFault);
         }
     }
 

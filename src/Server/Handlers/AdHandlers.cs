@@ -76,7 +76,10 @@ public static class AdHandlers
         {
             throw new GameError(ErrorCodes.BadAdToken);
         }
-        s.Execute("UPDATE runs SET continues_left = continues_left - 1 WHERE gametoken = @g AND continues_left > 0", ("g", run.GameToken));
+        if (s.Execute("UPDATE runs SET continues_left = continues_left - 1 WHERE gametoken = @g AND continues_left > 0", ("g", run.GameToken)) != 1)
+        {
+            throw new GameError(ErrorCodes.BadAdToken, "no continue left");
+        }
         UserRecord u = UserQueries.Get(s, ctx.Uuid);
         return new JsonObject
         {

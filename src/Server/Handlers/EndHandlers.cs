@@ -23,6 +23,7 @@ public static class EndHandlers
         CharacterPayload character = b.Character();
 
         RunRecord run = EndableRun(s, ctx.Uuid, gameToken, RunRecord.StageMode);
+        Close(ctx, s, run);
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckStageEnd(run, clearGold, miniboss, boss));
         UserRecord u = UserQueries.Get(s, ctx.Uuid);
         if (credit)
@@ -30,10 +31,9 @@ public static class EndHandlers
             ulong g = clearGold;
             if (cleared)
             {
-                if (u.BuffCnt > 0)
+                if (u.BuffCnt > 0 && s.Execute("UPDATE users SET buff_cnt = buff_cnt - 1 WHERE uuid = @u AND buff_cnt > 0", ("u", ctx.Uuid)) == 1)
                 {
                     g = Multiply(g, Math.Max(0, u.BuffRate));
-                    s.Execute("UPDATE users SET buff_cnt = buff_cnt - 1 WHERE uuid = @u AND buff_cnt > 0", ("u", ctx.Uuid));
                 }
                 if (adToken.Length > 0)
                 {
@@ -57,7 +57,6 @@ public static class EndHandlers
             Achievements.Add(ctx, s, Achievements.BossesKilled, boss);
             Achievements.Add(ctx, s, Achievements.MinibossesKilled, miniboss);
         }
-        Close(ctx, s, run);
         u = UserQueries.Get(s, ctx.Uuid);
         return new JsonObject
         {
@@ -83,6 +82,7 @@ public static class EndHandlers
         {
             throw new GameError(ErrorCodes.NoSuchRun, "character is not the run's");
         }
+        Close(ctx, s, run);
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckChallengeEnd(run, wave, clearGold, clearScore, miniboss, boss));
         if (credit)
         {
@@ -97,7 +97,6 @@ public static class EndHandlers
             Achievements.Add(ctx, s, Achievements.BossesKilled, boss);
             Achievements.Add(ctx, s, Achievements.MinibossesKilled, miniboss);
         }
-        Close(ctx, s, run);
         UserRecord u = UserQueries.Get(s, ctx.Uuid);
         return new JsonObject
         {
@@ -142,11 +141,17 @@ public static class EndHandlers
         return true;
     }
 
-    /// <summary>Ends the run and counts it towards the next interstitial.</summary>
+    /// <summary>
+    /// Ends the run (one conditional step, so one end only, however many arrive at once) and counts it
+    /// towards the next interstitial.
+    /// </summary>
     private static void Close(RequestContext ctx, IStoreSession s, RunRecord run)
     {
-        s.Execute("UPDATE runs SET state = 'ended', ended_at = @now WHERE gametoken = @g",
-            ("now", ctx.NowMs), ("g", run.GameToken));
+        if (s.Execute("UPDATE runs SET state = 'ended', ended_at = @now WHERE gametoken = @g AND state IN ('open', 'verdict')",
+                ("now", ctx.NowMs), ("g", run.GameToken)) != 1)
+        {
+            throw new GameError(ErrorCodes.NoSuchRun, "the run has ended already");
+        }
         s.Execute(
             "UPDATE users SET runs_since_interstitial = runs_since_interstitial + 1, " +
             "full_page_yn = CASE WHEN runs_since_interstitial + 1 >= @n THEN 1 ELSE full_page_yn END WHERE uuid = @u",

@@ -58,7 +58,8 @@ public static class ShopHandlers
             throw new GameError(ErrorCodes.BadRequest, "no such goods row");
         }
         UserRecord u = UserQueries.Get(s, ctx.Uuid);
-        if (UserQueries.Owns(s, u.Uuid, index))
+        // Owning first, in one conditional step, so two buys at once cannot both pay.
+        if (!UserQueries.GiveCharacter(s, u.Uuid, index))
         {
             throw new GameError(ErrorCodes.AlreadyOwned);
         }
@@ -66,7 +67,6 @@ public static class ShopHandlers
         {
             throw new GameError(ErrorCodes.NotEnoughGold);
         }
-        UserQueries.GiveCharacter(s, u.Uuid, index);
         s.Execute("UPDATE users SET current_cha = @c WHERE uuid = @u", ("c", index), ("u", u.Uuid));
         u = UserQueries.Get(s, u.Uuid);
         return new JsonObject

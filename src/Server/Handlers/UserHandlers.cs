@@ -51,7 +51,9 @@ public static class UserHandlers
         int storeType = ctx.Body.Int("store_type");
         string country = Clip(ctx.Body.Text("country_code"), 8);
         var start = ctx.Tables.Start;
-        long uuid = Math.Max(FirstUuid, Convert.ToInt64(s.Scalar("SELECT MAX(uuid) FROM users") ?? 0L, CultureInfo.InvariantCulture) + 1);
+        long uuid = s.Dialect == StoreDialect.Postgres
+            ? Convert.ToInt64(s.Scalar("SELECT nextval('users_uuid_seq')"), CultureInfo.InvariantCulture)
+            : Math.Max(FirstUuid, Convert.ToInt64(s.Scalar("SELECT MAX(uuid) FROM users") ?? 0L, CultureInfo.InvariantCulture) + 1);
         if (uuid > uint.MaxValue)
         {
             throw new GameError(ErrorCodes.BadRequest, "user ids exhausted");
@@ -120,7 +122,12 @@ public static class UserHandlers
         }
         s.Execute("UPDATE users SET nickname = @n, country = @c, last_login = @now WHERE uuid = @u",
             ("n", nickname), ("c", country), ("now", ctx.NowMs), ("u", uuid));
-        s.Execute("DELETE FROM login_tokens WHERE uuid = @u OR expires_at <= @now", ("u", uuid), ("now", ctx.NowMs));
+        s.Execute("DELETE FROM login_tokens WHERE uuid = @u", ("u", uuid));
+        if (uuid % 64 == ctx.NowMs % 64)
+        {
+            // Now and then, not on every log-in: the sweep touches other users' rows.
+            s.Execute("DELETE FROM login_tokens WHERE expires_at <= @now", ("now", ctx.NowMs));
+        }
         string token = Tokens.New();
         long expires = ctx.NowMs + (long)(ctx.Options.TokenLifetimeHours * 3600_000);
         s.Execute("INSERT INTO login_tokens (token, uuid, issued_at, expires_at) VALUES (@k, @u, @now, @e)",

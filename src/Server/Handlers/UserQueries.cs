@@ -22,16 +22,20 @@ public static class UserQueries
     public static List<int> OwnedCharacters(IStoreSession s, long uuid) =>
         s.Query("SELECT cha_id FROM owned_characters WHERE uuid = @u ORDER BY cha_id", ("u", uuid)).Select(r => r.Int("cha_id")).ToList();
 
-    /// <summary>Gives a character with every upgrade at level 1 (nothing when already owned).</summary>
-    public static void GiveCharacter(IStoreSession s, long uuid, int cha)
+    /// <summary>Gives a character with every upgrade at level 1; false (and nothing changed) when already owned.</summary>
+    public static bool GiveCharacter(IStoreSession s, long uuid, int cha)
     {
-        s.Execute("INSERT INTO owned_characters (uuid, cha_id) VALUES (@u, @c) ON CONFLICT (uuid, cha_id) DO NOTHING", ("u", uuid), ("c", cha));
+        if (s.Execute("INSERT INTO owned_characters (uuid, cha_id) VALUES (@u, @c) ON CONFLICT (uuid, cha_id) DO NOTHING", ("u", uuid), ("c", cha)) == 0)
+        {
+            return false;
+        }
         for (int t = 1; t <= 4; t++)
         {
             s.Execute(
                 "INSERT INTO upgrades (uuid, cha_id, upgrade_type, level) VALUES (@u, @c, @t, 1) ON CONFLICT (uuid, cha_id, upgrade_type) DO NOTHING",
                 ("u", uuid), ("c", cha), ("t", t));
         }
+        return true;
     }
 
     public static int UpgradeLevel(IStoreSession s, long uuid, int cha, int type)

@@ -5,46 +5,83 @@ namespace Breaker.Server.Storage;
 /// <summary>Parameterised commands on one open transaction of either database.</summary>
 internal sealed class DbStoreSession : IStoreSession
 {
-    private readonly DbConnection _c;
     private readonly DbTransaction _tx;
+    private readonly Func<string, DbCommand> _command;
+    private readonly bool _ownsCommands;
     private readonly Func<object?, object> _value;
 
+    /// <param name="command">Gives the command for a SQL text (new, or a prepared one kept by the store).</param>
+    /// <param name="ownsCommands">Whether this session disposes each command after use.</param>
     /// <param name="value">Turns a parameter value into what the provider takes (null becomes DBNull).</param>
-    public DbStoreSession(DbConnection c, DbTransaction tx, Func<object?, object> value)
+    public DbStoreSession(StoreDialect dialect, DbTransaction tx, Func<string, DbCommand> command, bool ownsCommands, Func<object?, object> value)
     {
-        _c = c;
+        Dialect = dialect;
         _tx = tx;
+        _command = command;
+        _ownsCommands = ownsCommands;
         _value = value;
     }
 
+    public StoreDialect Dialect { get; }
+
     public int Execute(string sql, params (string Name, object? Value)[] args)
     {
-        using DbCommand cmd = Command(sql, args);
-        return cmd.ExecuteNonQuery();
+        DbCommand cmd = Command(sql, args);
+        try
+        {
+            return cmd.ExecuteNonQuery();
+        }
+        finally
+        {
+            Release(cmd);
+        }
     }
 
     public object? Scalar(string sql, params (string Name, object? Value)[] args)
     {
-        using DbCommand cmd = Command(sql, args);
-        object? v = cmd.ExecuteScalar();
-        return v is DBNull ? null : v;
+        DbCommand cmd = Command(sql, args);
+        try
+        {
+            object? v = cmd.ExecuteScalar();
+            return v is DBNull ? null : v;
+        }
+        finally
+        {
+            Release(cmd);
+        }
     }
 
     public IReadOnlyList<StoreRow> Query(string sql, params (string Name, object? Value)[] args)
     {
-        using DbCommand cmd = Command(sql, args);
-        using DbDataReader r = cmd.ExecuteReader();
-        var rows = new List<StoreRow>();
-        while (r.Read())
+        DbCommand cmd = Command(sql, args);
+        try
         {
-            var values = new Dictionary<string, object?>(r.FieldCount, StringComparer.Ordinal);
-            for (int i = 0; i < r.FieldCount; i++)
+            using DbDataReader r = cmd.ExecuteReader();
+            var rows = new List<StoreRow>();
+            string[]? names = null;
+            while (r.Read())
             {
-                values[r.GetName(i)] = r.IsDBNull(i) ? null : r.GetValue(i);
+                if (names is null)
+                {
+                    names = new string[r.FieldCount];
+                    for (int i = 0; i < names.Length; i++)
+                    {
+                        names[i] = r.GetName(i);
+                    }
+                }
+                var values = new Dictionary<string, object?>(names.Length, StringComparer.Ordinal);
+                for (int i = 0; i < names.Length; i++)
+                {
+                    values[names[i]] = r.IsDBNull(i) ? null : r.GetValue(i);
+                }
+                rows.Add(new StoreRow(values));
             }
-            rows.Add(new StoreRow(values));
+            return rows;
         }
-        return rows;
+        finally
+        {
+            Release(cmd);
+        }
     }
 
     public StoreRow? QuerySingle(string sql, params (string Name, object? Value)[] args)
@@ -55,9 +92,9 @@ internal sealed class DbStoreSession : IStoreSession
 
     private DbCommand Command(string sql, (string Name, object? Value)[] args)
     {
-        DbCommand cmd = _c.CreateCommand();
+        DbCommand cmd = _command(sql);
         cmd.Transaction = _tx;
-        cmd.CommandText = sql;
+        cmd.Parameters.Clear();
         foreach (var (name, value) in args)
         {
             DbParameter p = cmd.CreateParameter();
@@ -66,5 +103,13 @@ internal sealed class DbStoreSession : IStoreSession
             cmd.Parameters.Add(p);
         }
         return cmd;
+    }
+
+    private void Release(DbCommand cmd)
+    {
+        if (_ownsCommands)
+        {
+            cmd.Dispose();
+        }
     }
 }

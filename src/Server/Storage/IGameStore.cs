@@ -8,6 +8,9 @@ public interface IGameStore : IDisposable
 {
     T Run<T>(Func<IStoreSession, T> work);
 
+    /// <summary>As <see cref="Run{T}"/>, waiting for a turn without holding a thread.</summary>
+    Task<T> RunAsync<T>(Func<IStoreSession, T> work, CancellationToken ct = default) => Task.FromResult(Run(work));
+
     /// <summary>Deletes every row (test hook); the schema stays.</summary>
     void Reset();
 

@@ -10,7 +10,7 @@ namespace Breaker.Server.Storage;
 /// </summary>
 public sealed class PostgresGameStore : IGameStore
 {
-    private const int Attempts = 8;
+    private const int Attempts = 30;
     // Any fixed number: instances starting together take turns bringing the schema forward.
     private const long MigrationLock = 0x42524B53;
 
@@ -23,7 +23,7 @@ public sealed class PostgresGameStore : IGameStore
         using NpgsqlTransaction tx = c.BeginTransaction(IsolationLevel.ReadCommitted);
         var s = Session(c, tx);
         s.Execute("SELECT pg_advisory_xact_lock(@k)", ("k", MigrationLock));
-        SchemaVersion = SchemaMigrations.Apply(s, SchemaMigrations.ForPostgres);
+        SchemaVersion = SchemaMigrations.Apply(s);
         tx.Commit();
     }
 
@@ -33,21 +33,48 @@ public sealed class PostgresGameStore : IGameStore
     {
         for (int attempt = 1; ; attempt++)
         {
-            using NpgsqlConnection c = _source.OpenConnection();
-            using NpgsqlTransaction tx = c.BeginTransaction(IsolationLevel.Serializable);
-            try
+            if (TryOnce(work, attempt, out T result))
             {
-                T result = work(Session(c, tx));
-                tx.Commit();
                 return result;
             }
-            catch (PostgresException e) when (attempt < Attempts && e.SqlState is PostgresErrorCodes.SerializationFailure
-                                                  or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation)
-            {
-                // Another instance changed the same rows first: start over on fresh data.
-            }
+            Thread.Sleep(Backoff(attempt));
         }
     }
+
+    public async Task<T> RunAsync<T>(Func<IStoreSession, T> work, CancellationToken ct = default)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            if (TryOnce(work, attempt, out T result))
+            {
+                return result;
+            }
+            await Task.Delay(Backoff(attempt), ct);
+        }
+    }
+
+    /// <summary>One attempt; false when a conflict with another transaction asks for another try.</summary>
+    private bool TryOnce<T>(Func<IStoreSession, T> work, int attempt, out T result)
+    {
+        using NpgsqlConnection c = _source.OpenConnection();
+        using NpgsqlTransaction tx = c.BeginTransaction(IsolationLevel.Serializable);
+        try
+        {
+            result = work(Session(c, tx));
+            tx.Commit();
+            return true;
+        }
+        catch (PostgresException e) when (attempt < Attempts && e.SqlState is PostgresErrorCodes.SerializationFailure
+                                              or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation)
+        {
+            // Another instance changed the same rows first: start over on fresh data.
+            result = default!;
+            return false;
+        }
+    }
+
+    // A short random wait that grows with the attempts, so colliding requests spread out.
+    private static TimeSpan Backoff(int attempt) => TimeSpan.FromMilliseconds(Random.Shared.Next(1, 2 + Math.Min(attempt, 10) * 3));
 
     public void Reset()
     {
@@ -58,6 +85,7 @@ public sealed class PostgresGameStore : IGameStore
                 // Table names come from the fixed schema list, never from input.
                 s.Execute("DELETE FROM " + table);
             }
+            s.Execute("ALTER SEQUENCE users_uuid_seq RESTART WITH 10000001");
             return 0;
         });
     }
@@ -65,7 +93,7 @@ public sealed class PostgresGameStore : IGameStore
     public void Dispose() => _source.Dispose();
 
     // Whole numbers go in as 64-bit, the schema's only integer type.
-    private static DbStoreSession Session(NpgsqlConnection c, NpgsqlTransaction tx) => new(c, tx, v => v switch
+    private static DbStoreSession Session(NpgsqlConnection c, NpgsqlTransaction tx) => new(StoreDialect.Postgres, tx, sql => new NpgsqlCommand(sql, c), true, v => v switch
     {
         null => DBNull.Value,
         int i => (long)i,

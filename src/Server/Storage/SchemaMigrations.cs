@@ -1,14 +1,33 @@
 namespace Breaker.Server.Storage;
 
 /// <summary>
-/// The schema as a list of forward migrations. Version N of the database has run the first N scripts;
-/// a new release only appends scripts, never edits old ones.
+/// The schema as a list of forward migrations, each in both dialects. Version N of the database has run
+/// the first N; a new release only appends migrations, never edits old ones.
 /// </summary>
 public static class SchemaMigrations
 {
-    public static readonly IReadOnlyList<string> Scripts =
+    /// <summary>One migration step: its SQLite and its PostgreSQL text.</summary>
+    public sealed record Migration(string Sqlite, string Postgres)
+    {
+        public string For(StoreDialect d) => d == StoreDialect.Postgres ? Postgres : Sqlite;
+    }
+
+    private const string OneOpenRun =
+        "CREATE UNIQUE INDEX runs_one_open ON runs (uuid) WHERE state = 'open';" +
+        "CREATE INDEX ad_tokens_uuid ON ad_tokens (uuid, ad_space);";
+
+    public static readonly IReadOnlyList<Migration> Scripts =
     [
-        // 1: the first schema.
+        new(V1, ForPostgres(V1)),
+        // 2: at most one open run per user; ad tokens found by user; user ids from a sequence on PostgreSQL,
+        // where concurrent instances would otherwise collide on the next id.
+        new(OneOpenRun, OneOpenRun +
+            "CREATE SEQUENCE users_uuid_seq MINVALUE 10000001 START 10000001;" +
+            "SELECT setval('users_uuid_seq', GREATEST((SELECT MAX(uuid) FROM users), 10000001), (SELECT MAX(uuid) FROM users) IS NOT NULL);"),
+    ];
+
+    // 1: the first schema.
+    private const string V1 =
         """
         CREATE TABLE users (
             uuid INTEGER PRIMARY KEY,
@@ -117,21 +136,20 @@ public static class SchemaMigrations
             value INTEGER NOT NULL,
             PRIMARY KEY (uuid, name)
         );
-        """,
-    ];
+        """;
 
     public static int Latest => Scripts.Count;
 
-    /// <summary>PostgreSQL spelling of a script: every whole number is 64-bit there.</summary>
-    public static string ForPostgres(string script) => script.Replace("INTEGER", "BIGINT", StringComparison.Ordinal);
+    /// <summary>PostgreSQL spelling of a plain script: every whole number is 64-bit there.</summary>
+    private static string ForPostgres(string script) => script.Replace("INTEGER", "BIGINT", StringComparison.Ordinal);
 
     /// <summary>
     /// Brings the schema forward inside the caller's transaction and returns the version reached.
     /// A database newer than this server is refused, never rewritten.
     /// </summary>
-    public static int Apply(IStoreSession s, Func<string, string> dialect)
+    public static int Apply(IStoreSession s)
     {
-        s.Execute(dialect("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)"));
+        s.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
         object? v = s.Scalar("SELECT version FROM schema_version");
         int version = v is null ? 0 : Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
         if (v is null)
@@ -145,7 +163,7 @@ public static class SchemaMigrations
         }
         for (int i = version; i < Latest; i++)
         {
-            s.Execute(dialect(Scripts[i]));
+            s.Execute(Scripts[i].For(s.Dialect));
             s.Execute("UPDATE schema_version SET version = @v", ("v", i + 1));
         }
         return Latest;

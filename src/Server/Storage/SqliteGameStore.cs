@@ -5,13 +5,15 @@ namespace Breaker.Server.Storage;
 /// <summary>
 /// SQLite store: one file, WAL journal, a transaction per request (BEGIN IMMEDIATE, so the write lock
 /// is taken before any check), and the schema brought forward by <see cref="SchemaMigrations"/> at open.
-/// Requests of this process take turns on one lock, which keeps SQLite's busy-wait out of the path.
+/// SQLite takes one writer at a time, so requests of this process take turns on one lock over one open
+/// connection whose prepared statements are kept; that keeps SQLite's busy-wait and re-preparing out of the path.
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
-    private readonly string _connectionString;
-    private readonly string _synchronous;
-    private readonly object _gate = new();
+    private readonly SemaphoreSlim _gate = new(1, 1);
+    private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    private bool _disposed;
 
     public SqliteGameStore(string path, string synchronous = "FULL")
     {
@@ -21,24 +23,33 @@ public sealed class SqliteGameStore : IGameStore
         {
             Directory.CreateDirectory(dir);
         }
-        _synchronous = synchronous.Equals("NORMAL", StringComparison.OrdinalIgnoreCase) ? "NORMAL" : "FULL";
-        _connectionString = new SqliteConnectionStringBuilder
+        DatabasePath = full;
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = full,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
-            Pooling = true,
+            Pooling = false,
+            // Another process on the same file (a second server) is waited for this long.
             DefaultTimeout = 30,
-        }.ToString();
-        DatabasePath = full;
-
-        using SqliteConnection c = Open();
-        using (SqliteCommand wal = c.CreateCommand())
+        }.ToString());
+        _connection.Open();
+        string sync = synchronous.Equals("NORMAL", StringComparison.OrdinalIgnoreCase) ? "NORMAL" : "FULL";
+        using (SqliteCommand pragma = _connection.CreateCommand())
         {
-            wal.CommandText = "PRAGMA journal_mode=WAL;";
-            wal.ExecuteNonQuery();
+            // The level is one of two fixed words, never outside text.
+            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=" + sync + "; PRAGMA busy_timeout=30000;";
+            pragma.ExecuteNonQuery();
         }
-        SchemaVersion = Migrate(c);
+        try
+        {
+            SchemaVersion = Run(s => SchemaMigrations.Apply(s));
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public string DatabasePath { get; }
@@ -47,14 +58,27 @@ public sealed class SqliteGameStore : IGameStore
 
     public T Run<T>(Func<IStoreSession, T> work)
     {
-        lock (_gate)
+        _gate.Wait();
+        try
         {
-            using SqliteConnection c = Open();
-            using SqliteTransaction tx = c.BeginTransaction(deferred: false);
-            var session = Session(c, tx);
-            T result = work(session);
-            tx.Commit();
-            return result;
+            return RunHeld(work);
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
+
+    public async Task<T> RunAsync<T>(Func<IStoreSession, T> work, CancellationToken ct = default)
+    {
+        await _gate.WaitAsync(ct);
+        try
+        {
+            return RunHeld(work);
+        }
+        finally
+        {
+            _gate.Release();
         }
     }
 
@@ -73,27 +97,45 @@ public sealed class SqliteGameStore : IGameStore
 
     public void Dispose()
     {
-        // Pooled connections keep the file open; release them so the file can be moved or deleted.
-        SqliteConnection.ClearAllPools();
+        _gate.Wait();
+        try
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            _disposed = true;
+            foreach (SqliteCommand c in _commands.Values)
+            {
+                c.Dispose();
+            }
+            _commands.Clear();
+            _connection.Dispose();
+        }
+        finally
+        {
+            _gate.Release();
+        }
     }
 
-    private static DbStoreSession Session(SqliteConnection c, SqliteTransaction tx) => new(c, tx, v => v ?? DBNull.Value);
-
-    private SqliteConnection Open()
+    private T RunHeld<T>(Func<IStoreSession, T> work)
     {
-        var c = new SqliteConnection(_connectionString);
-        c.Open();
-        using SqliteCommand p = c.CreateCommand();
-        p.CommandText = "PRAGMA foreign_keys=ON; PRAGMA synchronous=" + _synchronous + ";";
-        p.ExecuteNonQuery();
-        return c;
-    }
-
-    private static int Migrate(SqliteConnection c)
-    {
-        using SqliteTransaction tx = c.BeginTransaction(deferred: false);
-        int version = SchemaMigrations.Apply(Session(c, tx), script => script);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        using SqliteTransaction tx = _connection.BeginTransaction(deferred: false);
+        T result = work(new DbStoreSession(StoreDialect.Sqlite, tx, Prepared, false, v => v ?? DBNull.Value));
         tx.Commit();
-        return version;
+        return result;
+    }
+
+    /// <summary>The kept command of a SQL text (the texts are the code's own constants, so the set stays small).</summary>
+    private SqliteCommand Prepared(string sql)
+    {
+        if (!_commands.TryGetValue(sql, out SqliteCommand? cmd))
+        {
+            cmd = _connection.CreateCommand();
+            cmd.CommandText = sql;
+            _commands[sql] = cmd;
+        }
+        return cmd;
     }
 }
