@@ -221,7 +221,7 @@ public sealed partial class PhysicsWorld
                 {
                     foreach (var cb in b.Colliders)
                     {
-                        if (IsSolidCircle(ca) && IsSolidCircle(cb) && Participates(ca) && Participates(cb) && CanPair(ca, cb))
+                        if (ca.StepIndex >= 0 && cb.StepIndex >= 0 && IsSolidCircle(ca) && IsSolidCircle(cb) && CanPair(ca, cb))
                         {
                             Collide(a, b, ca, cb);
                         }
@@ -234,7 +234,7 @@ public sealed partial class PhysicsWorld
     private static void Collide(PhysicsBody a, PhysicsBody b, PhysicsCollider ca, PhysicsCollider cb)
     {
         var sep = Narrowphase.Separate(ca.CurrentShape, cb.CurrentShape);
-        if (sep.Distance >= 0)
+        if (!(sep.Distance < 0))
         {
             return;
         }

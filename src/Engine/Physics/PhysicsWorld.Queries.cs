@@ -92,5 +92,5 @@ public sealed partial class PhysicsWorld
     }
 
     private bool Accepts(PhysicsCollider c, uint layerMask, bool includeTriggers) =>
-        Participates(c) && (layerMask & (1u << (c.Layer & 31))) != 0 && (includeTriggers || !c.IsTrigger);
+        Participates(c) && IsFinite(c.WorldCenter) && (layerMask & (1u << (c.Layer & 31))) != 0 && (includeTriggers || !c.IsTrigger);
 }

@@ -119,6 +119,8 @@ public sealed partial class PhysicsWorld
     private static bool Initiates(PhysicsBody? body) =>
         body is not null && (body.Type == BodyType.Dynamic || (body.Type == BodyType.Kinematic && body.UseFullKinematicContacts));
 
+    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
     private bool Participates(PhysicsCollider c) =>
         c.IsActive && (c.Body is null || ReferenceEquals(c.Body.World, this));
 
@@ -227,7 +229,8 @@ public sealed partial class PhysicsWorld
         _active.Clear();
         foreach (var c in _colliders)
         {
-            if (Participates(c))
+            // A collider placed at a non-finite position (a caller's bug) is left out rather than spoiling the grid.
+            if (Participates(c) && IsFinite(c.WorldCenter))
             {
                 c.StepIndex = _active.Count;
                 _active.Add(c);

@@ -215,4 +215,18 @@ public class ContactEventTests
         Assert.Same(brick, e.Other);
         Assert.Same(ball, e.Collider.Body);
     }
+
+    [Fact]
+    public void A_collider_at_a_non_finite_position_is_left_out_and_the_rest_still_meets()
+    {
+        var f = new PhysicsFixture();
+        var wall = f.StaticBox(new Vector2(0, 1), new Vector2(4, 0.3f));
+        var (bad, _) = f.Ball(new Vector2(float.NaN, 0), new Vector2(1, 1));
+        var (ball, col) = f.Ball(Vector2.Zero, new Vector2(0, 5));
+        f.Run(20);
+        Assert.Equal(1, f.Count(col, wall, ContactKind.CollisionEnter));
+        Assert.Equal(-5f, ball.Velocity.Y, 3);
+        Assert.False(f.World.Raycast(new Vector2(-5, 0), Vector2.UnitX, 3, PhysicsWorld.AllLayers, out _));
+        Assert.True(float.IsNaN(bad.Position.X));
+    }
 }
