@@ -239,13 +239,22 @@ public sealed partial class PhysicsWorld
 
         if (_activeBounds.Length < _active.Count)
         {
-            _activeBounds = new Aabb[Math.Max(_active.Count, _activeBounds.Length * 2)];
+            var size = Math.Max(_active.Count, _activeBounds.Length * 2);
+            _activeBounds = new Aabb[size];
+            _shapes = new ShapeState[size];
+            _endBounds = new Aabb[size];
+            _layers = new int[size];
+            _bodyIds = new int[size];
         }
 
         for (var i = 0; i < _active.Count; i++)
         {
             var c = _active[i];
-            var bounds = c.CurrentShape.Bounds;
+            _shapes[i] = c.CurrentShape;
+            var bounds = _shapes[i].Bounds;
+            _endBounds[i] = bounds;
+            _layers[i] = c.Layer;
+            _bodyIds[i] = c.Body is { } owner ? (Initiates(owner) ? owner.Id : -owner.Id) : 0;
             var body = c.Body;
             if (body is not null && body.Type == BodyType.Dynamic && body.IsAwake)
             {
@@ -272,22 +281,15 @@ public sealed partial class PhysicsWorld
     {
         var slop = ContactSlop;
         var count = _active.Count;
-        if (_shapes.Length < count)
-        {
-            var size = _activeBounds.Length;
-            _shapes = new ShapeState[size];
-            _endBounds = new Aabb[size];
-            _layers = new int[size];
-            _bodyIds = new int[size];
-        }
 
+        // Shapes were taken when the grid was built; only colliders whose body moved need them again.
         for (var i = 0; i < count; i++)
         {
-            var c = _active[i];
-            _shapes[i] = c.CurrentShape;
-            _endBounds[i] = _shapes[i].Bounds;
-            _layers[i] = c.Layer;
-            _bodyIds[i] = c.Body is { } b ? (Initiates(b) ? b.Id : -b.Id) : 0;
+            if (_bodyIds[i] != 0 && _active[i].Body is { } b && b.Position != b.StepStart)
+            {
+                _shapes[i] = _active[i].CurrentShape;
+                _endBounds[i] = _shapes[i].Bounds;
+            }
         }
 
         for (var i = 0; i < count; i++)
