@@ -9,6 +9,19 @@ namespace Breaker.Engine.Physics;
 /// transforms of live bodies and colliders, steps the <see cref="PhysicsWorld"/>, writes moved bodies back to their
 /// transforms and delivers the gathered contacts. Created on first use for a runtime and registered with it.
 /// </summary>
+/// <remarks>
+/// <para>Use: add a <see cref="Body2D"/> to an object that moves (ball: dynamic; character's "Movement": dynamic, moved
+/// by <see cref="Body2D.MovePosition"/>; bullets and bricks: kinematic, bullets with full kinematic contacts), and
+/// <see cref="CircleCollider2D"/> or <see cref="BoxCollider2D"/> to it or to children (a child collider without its own
+/// body belongs to the nearest ancestor body). A collider with no body above it is static. Set each collider's
+/// <see cref="Collider2D.Layer"/> to its object's layer and fill <see cref="Matrix"/> once at start-up.</para>
+/// <para>Contacts: components implement <see cref="ICollisionEnter2D"/>, <see cref="ICollisionExit2D"/>,
+/// <see cref="ITriggerEnter2D"/>, <see cref="ITriggerExit2D"/>; they are called after the step on the collider's object
+/// and on its body's object, with the other collider, its object, tag, name, parent, grandparent and body object,
+/// the contact point and normal, and the velocities after the solve. Changes made there act from the next step.</para>
+/// <para>Queries: <see cref="OverlapCircle"/>, <see cref="OverlapBox"/>, <see cref="Raycast"/> with a layer mask
+/// (bit n = layer n).</para>
+/// </remarks>
 public sealed partial class PhysicsSystem2D : IFrameSystem
 {
     private static readonly ConditionalWeakTable<EngineRuntime, PhysicsSystem2D> Systems = new();
