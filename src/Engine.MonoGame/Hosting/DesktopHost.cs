@@ -70,8 +70,7 @@ public sealed class DesktopHost : Game
 
         Runtime = new EngineRuntime(new SystemClock(), new MouseInputSource(this));
         ApplyEngineSettings(Runtime, Settings.Current);
-        Render = new RenderSystem(Runtime);
-        Runtime.AddSystem(Render);
+        Render = RenderSystem.For(Runtime);
         _options.Setup?.Invoke(Runtime);
         Log.Info("Window " + _graphics.PreferredBackBufferWidth + "x" + _graphics.PreferredBackBufferHeight + ", " + Runtime.Time.TargetFrameRate + " fps target");
     }

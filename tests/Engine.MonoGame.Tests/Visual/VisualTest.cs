@@ -33,8 +33,7 @@ public static class VisualTest
     {
         _ = Content;
         var host = new HeadlessHost();
-        var render = new RenderSystem(host.Runtime);
-        host.Runtime.AddSystem(render);
+        var render = RenderSystem.For(host.Runtime);
         host.LoadScene(build);
         beforeFrames?.Invoke(host);
         host.Step(Math.Max(1, frames));

@@ -13,8 +13,7 @@ public sealed class RenderSystemTests
     public void Live_enabled_sprite_renderers_fill_the_world_pass_through_the_main_camera()
     {
         var host = new HeadlessHost();
-        var render = new RenderSystem(host.Runtime);
-        host.Runtime.AddSystem(render);
+        var render = RenderSystem.For(host.Runtime);
         SpriteRenderer? hidden = null;
         SpriteRenderer? off = null;
         host.LoadScene(scene =>
@@ -56,8 +55,7 @@ public sealed class RenderSystemTests
     public void A_sliced_renderer_draws_nine_parts_at_its_size()
     {
         var host = new HeadlessHost();
-        var render = new RenderSystem(host.Runtime);
-        host.Runtime.AddSystem(render);
+        var render = RenderSystem.For(host.Runtime);
         var panel = new Sprite("panel", Texture.Solid("p", 30, 30, Color.White), new PixelRect(0, 0, 30, 30), new Vector2(0.5f, 0.5f), 100f, new Vector4(10, 10, 10, 10));
         host.LoadScene(scene => new SceneObject("panel").AddComponent(new SpriteRenderer { Sprite = panel, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(2f, 1f) }));
 
