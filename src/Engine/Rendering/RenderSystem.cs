@@ -31,7 +31,7 @@ public sealed class RenderSystem : IFrameSystem
         {
             if (!PerRuntime.TryGetValue(runtime, out var system))
             {
-                system = RenderSystem.For(runtime);
+                system = new RenderSystem(runtime);
                 PerRuntime.Add(runtime, system);
                 runtime.AddSystem(system);
             }
