@@ -10,17 +10,8 @@ public sealed class SharedStoreTests
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
     public async Task Concurrent_spends_through_two_instances_take_the_gold_once(string store)
     {
-        LocalServer a = await LocalServer.StartAsync(store: store);
-        LocalServer b = await a.StartSecondAsync();
-        try
+        await TwoInstancesAsync(store, async (viaA, viaB) =>
         {
-            GameClient viaA = await a.Client().JoinAsync();
-            GameClient viaB = b.Client();
-            viaB.Pair = viaA.Pair;
-            await viaB.SendAsync(REQUEST_TYPE.LOGIN, viaA.Uuid);
-            // The second log-in replaced the first token: both clients use the newest.
-            viaB.Token = (await viaB.SendAsync(REQUEST_TYPE.LOGIN, viaA.Uuid)).GetText("logintoken")!;
-            viaA.Token = viaB.Token;
             await viaA.AdminAsync("/user/" + viaA.Uuid, new { gold = 150 });
 
             // Eight upgrades of 100 gold each race through both instances; only one can be paid.
@@ -31,26 +22,15 @@ public sealed class SharedStoreTests
             Assert.Equal(1, replies.Count(r => r.Error is null));
             Assert.All(replies.Where(r => r.Error is not null), r => Assert.Equal("2003", r.Error));
             Assert.Equal("50", (await viaB.SendAsync(REQUEST_TYPE.LOBBY, viaA.Uuid)).GetObject("user")!.GetText("gold"));
-        }
-        finally
-        {
-            await b.DisposeAsync();
-            await a.DisposeAsync();
-        }
+        });
     }
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
     public async Task A_receipt_reported_through_both_instances_at_once_is_credited_once(string store)
     {
-        LocalServer a = await LocalServer.StartAsync(store: store);
-        LocalServer b = await a.StartSecondAsync();
-        try
+        await TwoInstancesAsync(store, async (viaA, viaB) =>
         {
-            GameClient viaA = await a.Client().JoinAsync();
-            GameClient viaB = b.Client();
-            viaB.Pair = viaA.Pair;
-            viaB.Token = viaA.Token;
             string receipt = LocalReceipt.Sign(new LocalReceipt.Contents("gold_small", "tx-race", 1), LocalServer.StoreKey);
             ReplyObject[] replies = await Task.WhenAll(
                 viaA.SendAsync(REQUEST_TYPE.PRODUCT_BUY, viaA.Uuid, "1", "1", receipt),
@@ -58,26 +38,15 @@ public sealed class SharedStoreTests
                 viaA.SendAsync(REQUEST_TYPE.PRODUCT_PAYMENT, viaA.Uuid, "1", "1", receipt));
             Assert.All(replies, r => Assert.Null(r.Error));
             Assert.Equal("2100", (await viaA.SendAsync(REQUEST_TYPE.LOBBY, viaA.Uuid)).GetObject("user")!.GetText("gold"));
-        }
-        finally
-        {
-            await b.DisposeAsync();
-            await a.DisposeAsync();
-        }
+        });
     }
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
     public async Task Ends_and_character_buys_sent_twice_at_once_count_once(string store)
     {
-        LocalServer a = await LocalServer.StartAsync(store: store);
-        LocalServer b = await a.StartSecondAsync();
-        try
+        await TwoInstancesAsync(store, async (viaA, viaB) =>
         {
-            GameClient viaA = await a.Client().JoinAsync();
-            GameClient viaB = b.Client();
-            viaB.Pair = viaA.Pair;
-            viaB.Token = viaA.Token;
             ReplyObject start = await viaA.SendAsync(REQUEST_TYPE.START_STAGE, viaA.Uuid, "1");
             CharacterPayload ch = GameClient.Echo(start.GetObject("character")!);
             string[] end = [viaA.Uuid, "100", "0", "0", "true", start.GetText("gametoken")!, "", "0"];
@@ -90,6 +59,21 @@ public sealed class SharedStoreTests
             Assert.Single(buys, r => r.Error == "2012");
             // 1000 + 100 from the single end, less one character at 500.
             Assert.Equal("600", (await viaA.SendAsync(REQUEST_TYPE.LOBBY, viaA.Uuid)).GetObject("user")!.GetText("gold"));
+        });
+    }
+
+    /// <summary>Two instances over one database; the clients are the same user, one through each.</summary>
+    private static async Task TwoInstancesAsync(string store, Func<GameClient, GameClient, Task> test)
+    {
+        LocalServer a = await LocalServer.StartAsync(store: store);
+        LocalServer b = await a.StartSecondAsync();
+        try
+        {
+            GameClient viaA = await a.Client().JoinAsync();
+            GameClient viaB = b.Client();
+            viaB.Pair = viaA.Pair;
+            viaB.Token = viaA.Token;
+            await test(viaA, viaB);
         }
         finally
         {
