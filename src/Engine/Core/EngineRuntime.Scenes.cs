@@ -10,20 +10,24 @@ public sealed partial class EngineRuntime
         finally { _buildingScene = null; }
     }
 
-    /// <summary>Creation pass over the whole scene: live components in tree order, sorted by creation priority.</summary>
+    /// <summary>
+    /// Creation pass over the whole scene: live components in tree order, then those that joined the kept objects while
+    /// the scene was built (a singleton made on demand by a builder), stably sorted by creation priority.
+    /// </summary>
     internal void RunSceneCreation(Scene scene)
     {
         var list = RentList();
-        foreach (var root in scene.Roots) CollectComponents(root, list);
+        foreach (var root in scene.Roots) CollectComponents(root, list, onlyUncreated: false);
+        foreach (var root in KeptScene.Roots) CollectComponents(root, list, onlyUncreated: true);
         RunCreationPass(list);
         ReturnList(list);
     }
 
-    private static void CollectComponents(SceneObject obj, List<Component> list)
+    private static void CollectComponents(SceneObject obj, List<Component> list, bool onlyUncreated)
     {
         if (!obj.IsLive) return;
         foreach (var c in obj._components)
-            if (!c.IsDestroyed) list.Add(c);
-        foreach (var child in obj._children) CollectComponents(child, list);
+            if (!c.IsDestroyed && !(onlyUncreated && c.Created)) list.Add(c);
+        foreach (var child in obj._children) CollectComponents(child, list, onlyUncreated);
     }
 }

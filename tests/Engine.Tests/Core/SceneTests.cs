@@ -100,4 +100,32 @@ public class SceneTests
         var detached = SceneObject.CreateDetached("T").CreateChild("C");
         Assert.True(detached.IsDetached);
     }
+
+    [Theory]
+    [InlineData("kept root")]
+    [InlineData("child of a kept object")]
+    public void ObjectJoiningTheKeptObjectsDuringASceneBuild_GetsItsStepsWithTheScene(string where)
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var kept = new SceneObject("Kept");
+        kept.KeepAcrossScenes();
+        host.LoadScene(_ =>
+        {
+            new SceneObject("Field").AddComponent(new Probe { Log = log });
+            SceneObject manager;
+            if (where == "kept root")
+            {
+                manager = new SceneObject("Manager");
+                manager.KeepAcrossScenes();
+            }
+            else manager = kept.CreateChild("Manager");
+            manager.AddComponent(new Probe { Log = log });
+        });
+        Assert.Equal(new[] { "Field:create", "Field:enable", "Manager:create", "Manager:enable" }, log);
+        log.Clear();
+        host.FrameSeconds = 0.02; // exactly one physics step
+        host.Step();
+        Assert.Equal(new[] { "Field:start", "Manager:start", "Field:physics", "Manager:physics", "Field:frame", "Manager:frame" }, log);
+    }
 }

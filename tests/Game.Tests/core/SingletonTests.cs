@@ -17,6 +17,13 @@ public class SingletonTests
         protected override void OnCreate() => Ran = true;
     }
 
+    private sealed class Ticker : MonoSingleton<Ticker>
+    {
+        public int Frames;
+
+        protected override void OnFrame() => Frames++;
+    }
+
     private sealed class Storage : SingletonGlobal<Storage>
     {
         public int Value;
@@ -32,6 +39,7 @@ public class SingletonTests
         NetworkManager.ResetForTests();
         CheatRunner.ResetForTests();
         OwnCreation.ResetForTests();
+        Ticker.ResetForTests();
         var host = new HeadlessHost();
         host.Runtime.Scenes.Register(0, "Login", _ => { });
         host.Runtime.Scenes.Register(1, "Game", _ => new SceneObject("Net").AddComponent<NetworkManager>());
@@ -129,5 +137,18 @@ public class SingletonTests
         Assert.Equal(7, Storage.instance.Value);
         Storage.ResetForTests();
         Assert.NotSame(first, Storage.instance);
+    }
+
+    [Fact]
+    public void FirstAccessWhileASceneIsBuilt_CreatesAKeptObjectThatRunsItsSteps()
+    {
+        var host = NewHost();
+        Ticker? made = null;
+        host.LoadScene(_ => made = Ticker.instance, 2, "Build");
+        Assert.Same(made, Ticker.instance);
+        Assert.True(made!.Owner.IsKeptAcrossScenes);
+        Assert.Same(made.Owner, Ticker.RegisteredObject); // the base's creation step ran
+        host.Step(3);
+        Assert.Equal(3, made.Frames);
     }
 }
