@@ -37,7 +37,7 @@ public sealed class ResourceStore
 
     public string ContentRoot { get; }
 
-    /// <summary>A store with the built-in loaders: <see cref="Texture"/>, <see cref="Sprite"/>, <see cref="AudioClip"/>, <see cref="TextAsset"/>, <see cref="Font"/>.</summary>
+    /// <summary>A store with the built-in loaders: <see cref="Texture"/>, <see cref="Sprite"/>, <see cref="AudioClip"/>, <see cref="TextAsset"/>, <see cref="Font"/>, <see cref="SpriteAtlas"/>.</summary>
     public static ResourceStore CreateDefault(string contentRoot)
     {
         var store = new ResourceStore(contentRoot);
@@ -46,6 +46,7 @@ public sealed class ResourceStore
         store.Register(new AudioClipLoader());
         store.Register(new TextAssetLoader());
         store.Register(new FontLoader());
+        store.Register(new SpriteAtlasLoader());
         return store;
     }
 

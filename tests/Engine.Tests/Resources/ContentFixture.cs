@@ -15,6 +15,9 @@ public sealed class ContentFixture : IDisposable
         Write("tables/TableStage.json", Encoding.UTF8.GetBytes("""{ "Name": "stage", "Count": 3 }"""));
         Write("tables/Broken.json", Encoding.UTF8.GetBytes("{ \"Name\": "));
         Write("Item/not_a_png.png", Encoding.UTF8.GetBytes("plain text"));
+        Write("Brick/atlas.json", Encoding.UTF8.GetBytes("""{ "image": "Map/bg_stage_01", "pixels_per_unit": 200, "sprites": { "a": { "x": 0, "y": 0, "w": 32, "h": 16 }, "b": { "x": 32, "y": 16, "w": 32, "h": 16 } } }"""));
+        Write("Brick/atlas_outside.json", Encoding.UTF8.GetBytes("""{ "image": "Map/bg_stage_01", "sprites": { "a": { "x": 40, "y": 0, "w": 32, "h": 16 } } }"""));
+        Write("Brick/atlas_escape.json", Encoding.UTF8.GetBytes("""{ "image": "../outside", "sprites": {} }"""));
         File.WriteAllText(Path.Combine(Path.GetDirectoryName(Root)!, Path.GetFileName(Root) + "-secret.json"), "{}");
     }
 

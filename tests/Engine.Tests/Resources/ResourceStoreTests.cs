@@ -94,6 +94,44 @@ public sealed class ResourceStoreTests : IClassFixture<ContentFixture>
     }
 
     [Fact]
+    public void An_atlas_gives_its_sprites_by_name_from_one_texture()
+    {
+        var atlas = _store.Load<SpriteAtlas>("Brick/atlas");
+
+        Assert.NotNull(atlas);
+        Assert.Same(_store.Load<Texture>("Map/bg_stage_01"), atlas!.Texture);
+        Assert.Equal(new PixelRect(32, 16, 32, 16), atlas.Get("b")!.Rect);
+        Assert.Equal(0.16f, atlas.Get("a")!.Size.X, 4);
+        Assert.Null(atlas.Get("c"));
+    }
+
+    [Theory]
+    [InlineData("Brick/atlas_bricks")]
+    [InlineData("Item/atlas_items")]
+    [InlineData("Bullet/atlas_bullets")]
+    public void The_game_atlases_load(string path)
+    {
+        var store = ResourceStore.CreateDefault(ContentLocator.Find(AppContext.BaseDirectory, null)!);
+        if (store.FindFile<SpriteAtlas>(path) is null)
+        {
+            return;
+        }
+
+        var atlas = store.Load<SpriteAtlas>(path);
+        Assert.NotNull(atlas);
+        Assert.NotEmpty(atlas!.Sprites);
+    }
+
+    [Theory]
+    [InlineData("Brick/atlas_outside")]
+    [InlineData("Brick/atlas_escape")]
+    [InlineData("tables/Broken")]
+    public void A_bad_atlas_is_missing(string path)
+    {
+        Assert.Null(_store.Load<SpriteAtlas>(path));
+    }
+
+    [Fact]
     public void The_content_folder_is_found_from_the_build_output_or_named_by_the_environment()
     {
         var found = ContentLocator.Find(AppContext.BaseDirectory, null);
