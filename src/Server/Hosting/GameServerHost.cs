@@ -17,9 +17,10 @@ namespace Breaker.Server.Hosting;
 /// A running game server. <see cref="StartAsync"/> starts it (in-process or standalone) and returns
 /// once it listens; <see cref="BaseAddress"/> is then "http://127.0.0.1:port"; <see cref="StopAsync"/> stops it.
 /// </summary>
-public sealed class GameServerHost : IAsyncDisposable
+public sealed class GameServerHost : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication _app;
+    private int _disposed;
 
     private GameServerHost(WebApplication app, ServerRuntime runtime, Uri baseAddress)
     {
@@ -45,6 +46,13 @@ public sealed class GameServerHost : IAsyncDisposable
         return StartAsync(options, parts, ct);
     }
 
+    /// <summary>
+    /// <see cref="StartLoopbackAsync"/> for a caller that is not asynchronous (the app's start-up); throws
+    /// <see cref="InvalidOperationException"/> or <see cref="IOException"/> when the server cannot start.
+    /// </summary>
+    public static GameServerHost StartLoopback(ServerOptions options, ServerParts? parts = null) =>
+        StartLoopbackAsync(options, parts).GetAwaiter().GetResult();
+
     public static async Task<GameServerHost> StartAsync(ServerOptions options, ServerParts? parts = null, CancellationToken ct = default)
     {
         parts ??= new ServerParts();
@@ -60,9 +68,13 @@ public sealed class GameServerHost : IAsyncDisposable
             builder.WebHost.UseKestrelHttpsConfiguration();
         }
         builder.Logging.ClearProviders();
-        if (parts.Logging is not null)
+        if (parts.Logging is not null || parts.LogLine is not null)
         {
-            parts.Logging(builder.Logging);
+            parts.Logging?.Invoke(builder.Logging);
+            if (parts.LogLine is not null)
+            {
+                builder.Logging.AddProvider(new CallbackLoggerProvider(parts.LogLine));
+            }
         }
         else
         {
@@ -101,20 +113,21 @@ public sealed class GameServerHost : IAsyncDisposable
                 options.ListenAddress);
         }
 
-        ServerTables tables = parts.Tables ?? ContentTables.Load(options, log);
-        IGameStore store = options.PostgresConnectionString.Length > 0
-            ? new PostgresGameStore(options.PostgresConnectionString)
-            : new SqliteGameStore(DatabasePath(options), options.SqliteSynchronous);
-        var runtime = new ServerRuntime(options, tables, store, parts.Cipher ?? DefaultCipher.Create(), parts.Clock ?? TimeProvider.System, log, parts.Formula);
-        Map(app, runtime);
-
+        IGameStore? store = null;
+        ServerRuntime runtime;
         try
         {
+            ServerTables tables = parts.Tables ?? ContentTables.Load(options, log);
+            store = options.PostgresConnectionString.Length > 0
+                ? new PostgresGameStore(options.PostgresConnectionString)
+                : new SqliteGameStore(DatabasePath(options), options.SqliteSynchronous);
+            runtime = new ServerRuntime(options, tables, store, parts.Cipher ?? DefaultCipher.Create(), parts.Clock ?? TimeProvider.System, log, parts.Formula);
+            Map(app, runtime);
             await app.StartAsync(ct);
         }
         catch
         {
-            store.Dispose();
+            store?.Dispose();
             await app.DisposeAsync();
             throw;
         }
@@ -139,11 +152,19 @@ public sealed class GameServerHost : IAsyncDisposable
     /// <summary>Completes when the server has stopped (standalone use).</summary>
     public Task WaitForShutdownAsync(CancellationToken ct = default) => _app.WaitForShutdownAsync(ct);
 
+    /// <summary>Stops the server and releases its database (blocking; for the app's exit).</summary>
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
         try
         {
-            await _app.StopAsync();
+            using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            await _app.StopAsync(grace.Token);
         }
         catch (OperationCanceledException)
         {

@@ -17,6 +17,9 @@ public sealed class ServerParts
 
     public IUpgradeFormula? Formula { get; init; }
 
-    /// <summary>Where the server's log goes; the console when not given.</summary>
+    /// <summary>Where the server's log goes; the console when neither this nor <see cref="LogLine"/> is given.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
+
+    /// <summary>A plain callback for each log line (information and up), for an app with its own log.</summary>
+    public Action<LogLevel, string>? LogLine { get; init; }
 }
