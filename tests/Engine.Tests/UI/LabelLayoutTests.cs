@@ -1,0 +1,94 @@
+using System.Numerics;
+using Breaker.Engine.Rendering;
+using Breaker.Engine.UI;
+
+namespace Breaker.Engine.Tests.UI;
+
+/// <summary>Headless layout uses the approximate measurer: 0.55 em per narrow character, 1 em per wide one, lines 1.25 em.</summary>
+public sealed class LabelLayoutTests
+{
+    private static TextLayout Lay(string text, float width, bool wrap = true, TextOverflow overflow = TextOverflow.Overflow,
+        float height = 1000f, TextAnchor anchor = TextAnchor.UpperLeft, bool markup = true)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, markup, null, null, 20f, new Vector2(width, height), wrap, anchor, overflow, 1f);
+        return layout;
+    }
+
+    [Fact]
+    public void Lines_wrap_at_spaces_and_break_on_newlines()
+    {
+        // "aaaa" is 44 px wide at 20 px; two words and a space (99 px) do not fit in 90 px.
+        var layout = Lay("aaaa bbbb cccc\ndd", 90f);
+        Assert.Equal(4, layout.LineCount);
+        Assert.Equal(["aaaa", "bbbb", "cccc", "dd"], layout.Runs.Select(r => r.Text));
+        Assert.Equal([0f, 25f, 50f, 75f], layout.Runs.Select(r => r.Top));
+    }
+
+    [Fact]
+    public void Wide_scripts_wrap_between_characters_and_long_words_break()
+    {
+        var cjk = Lay("가나다라마바", 60f);
+        Assert.Equal(["가나다", "라마바"], cjk.Runs.Select(r => r.Text));
+
+        var word = Lay("abcdefghijkl", 60f);
+        Assert.True(word.LineCount >= 2);
+        Assert.Equal("abcdefghijkl", string.Concat(word.Runs.Select(r => r.Text)));
+    }
+
+    [Fact]
+    public void Without_wrapping_a_line_overflows_or_ends_with_an_ellipsis()
+    {
+        Assert.Equal(1, Lay("aaaa bbbb cccc", 60f, wrap: false).LineCount);
+        var cut = Lay("aaaa bbbb cccc", 60f, wrap: false, overflow: TextOverflow.Ellipsis);
+        Assert.True(cut.Truncated);
+        Assert.Equal("…", cut.Runs[^1].Text);
+        Assert.True(cut.Size.X <= 60f);
+    }
+
+    [Fact]
+    public void Truncate_drops_the_lines_below_the_rectangle()
+    {
+        var layout = Lay("aaaa bbbb cccc", 90f, overflow: TextOverflow.Truncate, height: 55f);
+        Assert.Equal(2, layout.LineCount);
+        Assert.True(layout.Truncated);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 39f, 37.5f)]
+    [InlineData(TextAnchor.LowerRight, 78f, 75f)]
+    public void Alignment_places_the_block_in_the_rectangle(TextAnchor anchor, float x, float top)
+    {
+        var layout = Lay("aa", 100f, anchor: anchor, height: 100f);
+        Assert.Equal(x, layout.Runs[0].X, 3);
+        Assert.Equal(top, layout.Runs[0].Top, 3);
+    }
+
+    [Fact]
+    public void Styled_runs_sit_side_by_side_on_one_line()
+    {
+        var layout = Lay("ab<color=#ffff00>cd</color>", 500f);
+        Assert.Equal(2, layout.Runs.Count);
+        Assert.Equal(22f, layout.Runs[1].X, 3);
+        Assert.Equal(Color.FromBytes(255, 255, 0), layout.Runs[1].Color);
+    }
+
+    [Fact]
+    public void A_label_draws_cached_runs_and_lays_out_again_only_on_change()
+    {
+        Label label = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            label = Ui.AddLabel(canvas.Owner, "Label", "Score <b>1,234</b>");
+            Ui.Rect(label).Place(new Vector2(0.5f, 0.5f), new Vector2(400f, 60f));
+        });
+        var first = label.Layout.Runs[0].Text;
+        scene.Host.Step();
+        Assert.Same(first, label.Layout.Runs[0].Text);
+
+        label.RichText = false;
+        Assert.Equal("Score <b>1,234</b>", label.Layout.PlainText);
+        Assert.All(label.Layout.Runs, r => Assert.False(r.Bold));
+    }
+}
