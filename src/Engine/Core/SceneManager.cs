@@ -86,10 +86,7 @@ public sealed class SceneManager
 
     private void Switch(int index, string name, Action<Scene> build, SceneLoad? op)
     {
-        var old = _runtime.ActiveScene;
-        var roots = old.Roots.ToArray();
-        foreach (var root in roots) root.Destroy();
-        _runtime.ProcessDestroyQueue();
+        DestroySceneObjects(_runtime.ActiveScene);
 
         var scene = new Scene(_runtime, index, name);
         _runtime.ActiveScene = scene;
@@ -97,4 +94,31 @@ public sealed class SceneManager
         if (op is not null) op.IsDone = true;
         _runtime.RunSceneCreation(scene);
     }
+
+    /// <summary>
+    /// Destroys every root of <paramref name="old"/>, including objects that destruction steps create in it while it
+    /// goes (an effect spawned by a dying boss), so nothing of the old scene lives on outside every scene.
+    /// </summary>
+    private void DestroySceneObjects(Scene old)
+    {
+        for (int pass = 0; old.Roots.Count > 0; pass++)
+        {
+            if (pass == MaxTeardownPasses)
+            {
+                _runtime.ReportError($"Destruction steps of scene {old} keep creating objects; the rest go at the end of the next frame.");
+                DestroyRoots(old);
+                return;
+            }
+            DestroyRoots(old);
+            _runtime.ProcessDestroyQueue();
+        }
+    }
+
+    /// <summary>Destroys the roots in authored order (each leaves the list at its destroy call).</summary>
+    private static void DestroyRoots(Scene scene)
+    {
+        while (scene.Roots.Count > 0) scene.Roots[0].Destroy();
+    }
+
+    private const int MaxTeardownPasses = 16;
 }

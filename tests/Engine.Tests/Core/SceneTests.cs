@@ -128,4 +128,41 @@ public class SceneTests
         host.Step();
         Assert.Equal(new[] { "Field:start", "Manager:start", "Field:physics", "Manager:physics", "Field:frame", "Manager:frame" }, log);
     }
+
+    [Fact]
+    public void ObjectsSpawnedByDestructionStepsDuringASceneChange_GoWithTheOldScene()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        host.Runtime.Scenes.Register(0, "A", _ =>
+        {
+            new SceneObject("Boss").AddComponent(new Spawner { Log = log, Depth = 2 });
+        });
+        host.Runtime.Scenes.Register(1, "B", _ => { });
+        host.LoadScene(0);
+        host.Step();
+        log.Clear();
+        host.Runtime.Scenes.Load(1);
+        host.Step();
+        Assert.Equal(new[] { "Boss:frame", "Boss:destroy", "Boss_spawn:destroy", "Boss_spawn_spawn:destroy" }, log);
+        Assert.Null(host.Runtime.FindComponent<Spawner>());
+        log.Clear();
+        host.Step();
+        Assert.Empty(log);
+    }
+
+    /// <summary>Spawns a new root object from its destruction step, <see cref="Depth"/> times down the line.</summary>
+    private sealed class Spawner : Component
+    {
+        public List<string> Log = new();
+        public int Depth;
+
+        protected override void OnFrame() => Log.Add(Name + ":frame");
+
+        protected override void OnDestroy()
+        {
+            Log.Add(Name + ":destroy");
+            if (Depth > 0) new SceneObject(Name + "_spawn").AddComponent(new Spawner { Log = Log, Depth = Depth - 1 });
+        }
+    }
 }
