@@ -22,6 +22,8 @@ public sealed class PhysicsBody
     internal Vector2 MoveTarget;
     internal bool HasMoveTarget;
     internal Vector2 StepStart;
+    internal Vector2 LastEnd;
+    internal bool HasLastEnd;
     internal bool MovedToTarget;
 
     public PhysicsBody(BodyType type = BodyType.Dynamic)
@@ -74,6 +76,9 @@ public sealed class PhysicsBody
 
     /// <summary>The velocity contacts report: the step velocity after a move-position, else the velocity.</summary>
     internal Vector2 ContactVelocity => MovedToTarget ? StepVelocity : _velocity;
+
+    /// <summary>How far the body was placed (teleported) since the end of the last step; zero for a body new to the world.</summary>
+    internal Vector2 PlacedBy => HasLastEnd ? StepStart - LastEnd : Vector2.Zero;
 
     /// <summary>A sleeping body keeps its velocity but does not move until woken; its colliders still meet others.</summary>
     public bool IsAwake => _awake;

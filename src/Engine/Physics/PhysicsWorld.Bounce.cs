@@ -139,18 +139,55 @@ public sealed partial class PhysicsWorld
                 }
 
                 var move = ObstacleMotion(o);
+                var target = o.CurrentShape;
                 var shape = ShapeState.Circle(c.WorldCenter + move, c.WorldRadius);
-                var sep = Narrowphase.Separate(shape, o.CurrentShape);
+                var sep = Narrowphase.Separate(shape, target);
                 if (sep.Distance >= -Skin)
                 {
                     continue;
                 }
 
-                body.Position += sep.Normal * (Skin - sep.Distance);
+                if (PushedAlongPlacement(o, shape, target, out var push, out var normal))
+                {
+                    body.Position += push + normal * Skin;
+                    sep.Normal = normal;
+                }
+                else
+                {
+                    body.Position += sep.Normal * (Skin - sep.Distance);
+                }
+
                 Reflect(ref v, sep.Normal, move / dt);
-                _pairs.Add(PairRecord.Make(c, o, sep.Point, sep.Normal, false, _pairs.NextOrder));
+                _pairs.Add(PairRecord.Make(c, o, c.WorldCenter - sep.Normal * c.WorldRadius, sep.Normal, false, _pairs.NextOrder));
             }
         }
+    }
+
+    /// <summary>
+    /// An obstacle placed onto the ball by a small teleport (a brick page scrolled down a little) carries the ball out
+    /// the way it came, not sideways: the ball goes where the obstacle's edge first met it during the placement.
+    /// Large placements (a page going back to the top, a pooled object reused) are not motion: they fall back to the
+    /// shortest way out.
+    /// </summary>
+    private static bool PushedAlongPlacement(PhysicsCollider o, in ShapeState ball, in ShapeState target, out Vector2 push, out Vector2 normal)
+    {
+        push = default;
+        normal = default;
+        var placed = o.Body?.PlacedBy ?? Vector2.Zero;
+        var length = placed.Length();
+        if (length < 1e-7f || length > MathF.Max(target.MinHalfWidth, ball.Radius))
+        {
+            return false;
+        }
+
+        // Relative to the obstacle the ball came from placed ahead of where it is now.
+        if (!Sweep.Circle(ball.Center + placed, ball.Radius, -placed, target, out var f, out normal))
+        {
+            return false;
+        }
+
+        push = placed * (1 - f);
+        return true;
     }
 
     /// <summary>Reflects the velocity relative to a surface moving at <paramref name="surface"/>, if it approaches it.</summary>

@@ -208,6 +208,8 @@ public sealed partial class PhysicsWorld
         {
             body.HasMoveTarget = false;
             body.StepVelocity = (body.Position - body.StepStart) / dt;
+            body.LastEnd = body.Position;
+            body.HasLastEnd = true;
             if (!body.FreezeRotation && body.Simulated && body.IsAwake && body.Type != BodyType.Static)
             {
                 body.Rotation += body.AngularVelocity * dt;
