@@ -28,7 +28,7 @@ public sealed class SampleMaterialPulse : Component
         }
         else
         {
-            renderer.Material.Flash = 0.5f + (0.5f * MathF.Sin(t * MathF.Tau));
+            renderer.Material.Flash = 0.35f + (0.35f * MathF.Sin(t * MathF.Tau));
         }
     }
 }
