@@ -151,5 +151,6 @@ public abstract class Component : EngineObject
         Created = EnableReported = Started = StartQueued = false;
         Routines = null;
         IsDestroyed = false;
+        TakeNewInstanceId();
     }
 }

@@ -15,13 +15,16 @@ public abstract class EngineObject
     private static int _nextId;
 
     /// <summary>A process-unique id, for logs and keyed sets.</summary>
-    public int InstanceId { get; } = Interlocked.Increment(ref _nextId);
+    public int InstanceId { get; private set; } = Interlocked.Increment(ref _nextId);
 
     /// <summary>True from the destroy call on (the object is missing although its end-of-frame step may not have run yet).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Display name of the object.</summary>
     public abstract string DisplayName { get; }
+
+    /// <summary>Gives a copy made field by field (instantiate) its own id.</summary>
+    internal void TakeNewInstanceId() => InstanceId = Interlocked.Increment(ref _nextId);
 
     public override string ToString() => IsDestroyed ? DisplayName + " (destroyed)" : DisplayName;
 }

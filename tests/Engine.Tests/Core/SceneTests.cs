@@ -151,6 +151,18 @@ public class SceneTests
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void InstantiatedComponents_GetTheirOwnInstanceIds()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => { });
+        var template = SceneObject.CreateDetached("T");
+        var original = template.AddComponent<Changer>();
+        var a = SceneObject.Instantiate(template).GetComponent<Changer>()!;
+        var b = SceneObject.Instantiate(template).GetComponent<Changer>()!;
+        Assert.Equal(3, new[] { original.InstanceId, a.InstanceId, b.InstanceId }.Distinct().Count());
+    }
+
     /// <summary>Spawns a new root object from its destruction step, <see cref="Depth"/> times down the line.</summary>
     private sealed class Spawner : Component
     {
