@@ -85,8 +85,9 @@ public sealed class GameEndpoint
             ApplyReplyFault(reply, fault);
             await Write(http, reply, pair);
         }
-        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        catch (Exception e) when (e is OperationCanceledException or IOException && http.RequestAborted.IsCancellationRequested)
         {
+            // The caller went away mid-request; there is no one to answer.
             code = "aborted";
         }
         finally

@@ -181,7 +181,15 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         app.MapGet(Game.Online.Protocol.ProtocolPaths.NoticeEnglish, () => Results.Content(NoticePages.English, "text/html; charset=utf-8"));
         if (runtime.Options.Admin)
         {
-            AdminEndpoints.Map(app, runtime);
+            // Behind a proxy every caller looks like loopback, so the hooks stay off there.
+            if (runtime.Options.BehindTlsProxy || !ListenPolicy.IsLoopback(runtime.Options.ListenAddress))
+            {
+                runtime.Log.LogWarning("the admin hooks are only served on a loopback listener without a proxy; they are off");
+            }
+            else
+            {
+                AdminEndpoints.Map(app, runtime);
+            }
         }
         app.MapPost("/{**path}", endpoint.HandleAsync);
     }
