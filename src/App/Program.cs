@@ -66,7 +66,8 @@ public static class Program
             host.Run();
             return 0;
         }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException or PlatformNotSupportedException)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException or PlatformNotSupportedException
+            or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
             Log.Error("The window could not be opened (no display?): " + e.Message);
             return 1;

@@ -18,6 +18,16 @@ public static class AppPlatform
     /// <summary>True after <see cref="Quit"/>: the host closes its window at the end of the frame.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The development-run flag (the app's --dev switch; the log's <see cref="Log.DevelopmentRun"/> is the same flag):
+    /// debug logs print, and the game applies its development rules.
+    /// </summary>
+    public static bool IsDevelopmentRun
+    {
+        get => Log.DevelopmentRun;
+        set => Log.DevelopmentRun = value;
+    }
+
     /// <summary>The desktop is not a phone: platform tests for a phone answer false.</summary>
     public static bool IsMobile => false;
 
