@@ -44,13 +44,22 @@ public static class UserQueries
         return v is null ? 1 : Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The four upgrade levels of one character as the formula turns them into numbers.</summary>
+    /// <summary>The four upgrade levels of one character (level 1 where no row is stored) as the formula turns them into numbers.</summary>
     public static UpgradeLevel[] Upgrades(RequestContext ctx, IStoreSession s, long uuid, int cha)
     {
+        int[] levels = [1, 1, 1, 1];
+        foreach (StoreRow r in s.Query("SELECT upgrade_type, level FROM upgrades WHERE uuid = @u AND cha_id = @c", ("u", uuid), ("c", cha)))
+        {
+            int t = r.Int("upgrade_type");
+            if (t is >= 1 and <= 4)
+            {
+                levels[t - 1] = r.Int("level");
+            }
+        }
         var result = new UpgradeLevel[4];
         for (int t = 1; t <= 4; t++)
         {
-            int level = UpgradeLevel(s, uuid, cha, t);
+            int level = levels[t - 1];
             result[t - 1] = ctx.Tables.Upgrades.TryGetValue((cha, t), out UpgradeCurve? curve)
                 ? ctx.Formula.At(curve, level)
                 : new UpgradeLevel(level, 0, 0, 0);
