@@ -34,12 +34,8 @@ public sealed partial class PhysicsWorld
         Span<Vector2> hitNormals = stackalloc Vector2[8];
         for (var iteration = 0; iteration < MaxBouncesPerStep && remaining > 0; iteration++)
         {
+            // A still ball is still swept: a moving obstacle (the paddle) may run into it.
             var travel = v * dt * remaining;
-            var travelLength = travel.Length();
-            if (travelLength < 1e-9f)
-            {
-                break;
-            }
 
             var best = 1f;
             var hitCount = 0;
@@ -68,12 +64,14 @@ public sealed partial class PhysicsWorld
                         continue;
                     }
 
-                    if ((f - best) * travelLength < -SimultaneousHit)
+                    // Hits within a millimetre of travel of each other count as one moment (a seam between bricks).
+                    var gap = (f - best) * motion.Length();
+                    if (hitCount == 0 ? f < best : gap < -SimultaneousHit)
                     {
                         best = f;
                         hitCount = 0;
                     }
-                    else if ((f - best) * travelLength > SimultaneousHit)
+                    else if (gap > SimultaneousHit)
                     {
                         continue;
                     }

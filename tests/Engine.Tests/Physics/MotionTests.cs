@@ -153,4 +153,20 @@ public class MotionTests
         circle.SetPose(Vector2.Zero, 0, new Vector2(1, -3));
         Assert.Equal(1.5f, circle.WorldRadius);
     }
+
+    [Fact]
+    public void A_rising_paddle_picks_up_a_ball_at_rest_at_the_step_it_reaches_it()
+    {
+        var f = new PhysicsFixture();
+        var (body, _, paddle) = Character(f, Vector2.Zero);
+        var (ball, col) = f.Ball(new Vector2(0, 0.62f), Vector2.Zero, 0.1f, layer: 1);
+
+        body.MovePosition(new Vector2(0, 0.2f));
+        f.Run(1);
+
+        // The paddle top reaches 0.7 while the ball's bottom sits at 0.52: caught within this step, sent up at 2 × 10.
+        Assert.Equal(1, f.Count(col, paddle, ContactKind.CollisionEnter));
+        Assert.Equal(20f, ball.Velocity.Y, 3);
+        Assert.True(ball.Position.Y >= 0.7f + 0.1f - 1e-3f);
+    }
 }
