@@ -11,8 +11,8 @@ namespace Breaker.Engine.MonoGame.Graphics;
 
 /// <summary>
 /// Draws a <see cref="DrawList"/> onto the current render target: the 720 x 1280 canvas letterboxed into the target,
-/// the world pass through the world camera (its background filling its viewport), then the canvas pass, then the
-/// overlay, each sorted by layer, order and submission. Materials without effect files: flash adds the texture's white
+/// the world camera's background over its viewport, the backdrop pass, the world pass through the world camera, then
+/// the canvas pass, then the overlay, each sorted by layer, order and submission. Materials without effect files: flash adds the texture's white
 /// silhouette with additive blending over a darkened draw; the shine band is masked to the sprite's opaque pixels by
 /// an <see cref="AlphaTestEffect"/> stencil pass; texture offsets sample with wrapping.
 /// </summary>
@@ -62,12 +62,13 @@ public sealed class DrawListRenderer : IDisposable
         _stencilRef = 0;
         _batch.Begin(width, height);
 
-        // World: the camera's viewport, cleared to its background, then the world pass inside it.
+        // The camera's viewport cleared to its background, the backdrop over it, then the world pass inside it.
         var camera = list.WorldCamera;
         var vp = camera.ViewportPixels;
         var viewportRect = Bounds(new ClipRect(vp.X, vp.Y, vp.Z, vp.W), canvasToTarget, canvasRect);
         var plain = State(_textures.White, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, viewportRect);
         FillRect(plain, new Vector2(vp.X, vp.Y), new Vector2(vp.X + vp.Z, vp.Y + vp.W), canvasToTarget, camera.Background);
+        RenderPass(list, DrawPass.Backdrop, canvasToTarget, canvasRect);
         RenderPass(list, DrawPass.World, camera.WorldToScreenMatrix() * canvasToTarget, viewportRect);
         RenderPass(list, DrawPass.Canvas, canvasToTarget, canvasRect);
         RenderPass(list, DrawPass.Overlay, canvasToTarget, canvasRect);

@@ -22,7 +22,8 @@ public sealed class DrawList
     private int _clipCount = 1;
     private int _clipDepth;
     private bool _sortedValid;
-    private readonly int[] _passStart = new int[4];
+    private readonly int[] _passStart = new int[PassCount + 1];
+    private const int PassCount = 4;
 
     /// <summary>The world camera's view for this frame (the main camera sets it while drawing).</summary>
     public CameraView WorldCamera = CameraView.Default;
@@ -249,7 +250,7 @@ public sealed class DrawList
             }
         }
 
-        while (pass < 3)
+        while (pass < PassCount)
         {
             _passStart[++pass] = _count;
         }

@@ -18,8 +18,10 @@ public sealed class DrawListTests
         Add(list, DrawPass.Overlay, layer: 0, order: 0); // 4
         Add(list, DrawPass.World, layer: 1, order: 10); // 5
         Add(list, DrawPass.Canvas, layer: 0, order: 0); // 6
+        Add(list, DrawPass.Backdrop, layer: 0, order: 0); // 7
 
         Assert.Equal([3, 2, 5, 1], list.SortedPass(DrawPass.World).ToArray());
+        Assert.Equal([7], list.SortedPass(DrawPass.Backdrop).ToArray());
         Assert.Equal([0, 6], list.SortedPass(DrawPass.Canvas).ToArray());
         Assert.Equal([4], list.SortedPass(DrawPass.Overlay).ToArray());
     }
@@ -115,7 +117,7 @@ public sealed class DrawListTests
         list.Clear();
         for (var i = 0; i < 300; i++)
         {
-            Add(list, (DrawPass)(i % 3), (short)(i % 4), (short)(-i));
+            Add(list, (DrawPass)(i % 4), (short)(i % 4), (short)(-i));
         }
 
         list.Sort();
