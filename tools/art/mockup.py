@@ -45,14 +45,18 @@ class Screen:
 
 def play_screen(s):
     s.img("Map/bg_stage_01", 0, 0, canvas=True)
+    # the wave maps' grid: 11 columns at a 0.64 pitch (column 0 at x -3.2), rows 0.512 apart (row 0 at y 6.0)
     kinds = ["a", "b", "c", "d", "e", "f", "b2", "c3", "a4", "h", "g2", "i3", "i8", "e2", "d3"]
-    for r in range(7):
+    for r in range(2, 9):
         for c in range(11):
-            if (r * 3 + c * 5) % 7 == 0:
-                continue
+            if r != 8 and (r * 3 + c * 5) % 7 == 0:
+                continue  # row 8 is left full: a row of 11 bricks spans the whole 7.04-unit grid
             k = kinds[(r * 2 + c) % len(kinds)]
-            s.img("Brick/brick_type_" + k, -3.2 + c * 0.64, 5.0 - r * 0.36)
-    s.img("MiniBoss/atk2/atk2_forest", 1.9, 2.1)
+            s.img("Brick/brick_type_" + k, -3.2 + c * 0.64, 6.0 - r * 0.512)
+    # combined bricks (tinted bases): 2x1 and 2x2 cells, anchored at their bottom-left cell
+    s.img("Brick/brick_base_wide", -3.2 + 0.32, 6.0 - 9 * 0.512)
+    s.img("Brick/brick_item_base_big", 3.2 - 0.32, 6.0 - 9.5 * 0.512)
+    s.img("MiniBoss/atk2/atk2_forest", -0.6, 0.7)
     s.img("Item/item_power", -1.6, -1.0)
     s.img("Item/item_gold_5", 0.8, -2.4)
     s.img("Bullet/bullet_honeybear", -0.3, -3.4)
