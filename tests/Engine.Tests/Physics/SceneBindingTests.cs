@@ -291,7 +291,7 @@ public class SceneBindingTests
     }
 
     [Fact]
-    public void Queries_see_the_present_transforms_and_return_components()
+    public void Queries_see_the_frames_transforms_and_return_components()
     {
         var host = Host();
         BoxCollider2D brick = null!;
@@ -312,6 +312,16 @@ public class SceneBindingTests
         Assert.Equal(2.9f, hit.Distance, 4);
         results.Clear();
         Assert.Equal(2, physics.OverlapBox(new Vector2(2, 0), new Vector2(2.5f, 0.1f), 0, PhysicsWorld.AllLayers, results));
+
+        // Within one frame queries reuse the frame's sync; moving something then needs an explicit one.
+        brick.Transform.Position = new Vector3(-5, 0, 0);
+        results.Clear();
+        Assert.Equal(1, physics.OverlapCircle(new Vector2(1, 0), 0.2f, 1u << 5, results));
+        physics.SyncTransforms();
+        results.Clear();
+        Assert.Equal(0, physics.OverlapCircle(new Vector2(1, 0), 0.2f, 1u << 5, results));
+        host.Step();
+        Assert.Equal(1, physics.OverlapCircle(new Vector2(-5, 0), 0.2f, 1u << 5, results));
     }
 
     [Fact]

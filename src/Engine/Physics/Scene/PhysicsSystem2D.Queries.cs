@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Breaker.Engine.Physics;
 
-/// <summary>Overlap and ray queries against the present transforms. Layer masks: bit n for layer n.</summary>
+/// <summary>
+/// Overlap and ray queries. They see the transforms as of the frame's first query or its last step (see
+/// <see cref="SyncTransforms"/>). Layer masks: bit n for layer n.
+/// </summary>
 public sealed partial class PhysicsSystem2D
 {
     private readonly List<PhysicsCollider> _queryResults = new();
@@ -10,7 +13,7 @@ public sealed partial class PhysicsSystem2D
     /// <summary>Adds the live colliders overlapping the circle to <paramref name="results"/>; gives how many it added.</summary>
     public int OverlapCircle(Vector2 center, float radius, uint layerMask, List<Collider2D> results, bool includeTriggers = true)
     {
-        SyncTransforms();
+        SyncForQuery();
         _queryResults.Clear();
         World.OverlapCircle(center, radius, layerMask, _queryResults, includeTriggers);
         return Collect(results);
@@ -19,7 +22,7 @@ public sealed partial class PhysicsSystem2D
     /// <summary>Adds the live colliders overlapping the box (size, rotation in degrees) to <paramref name="results"/>.</summary>
     public int OverlapBox(Vector2 center, Vector2 size, float angleDegrees, uint layerMask, List<Collider2D> results, bool includeTriggers = true)
     {
-        SyncTransforms();
+        SyncForQuery();
         _queryResults.Clear();
         World.OverlapBox(center, size, angleDegrees * (MathF.PI / 180f), layerMask, _queryResults, includeTriggers);
         return Collect(results);
@@ -28,7 +31,7 @@ public sealed partial class PhysicsSystem2D
     /// <summary>The nearest live collider along the ray within <paramref name="distance"/>.</summary>
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, uint layerMask, out RaycastHit2D hit, bool includeTriggers = true)
     {
-        SyncTransforms();
+        SyncForQuery();
         hit = default;
         if (!World.Raycast(origin, direction, distance, layerMask, out var h, includeTriggers) || h.Collider.Owner is not Collider2D c)
         {

@@ -31,6 +31,7 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
     private readonly List<Collider2D> _colliders = new();
     private int _bodyVersion;
     private int _stamp;
+    private long _syncedFrame = -1;
 
     private PhysicsSystem2D(EngineRuntime runtime)
     {
@@ -99,10 +100,12 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
 
     /// <summary>
     /// Brings bodies and colliders to their objects' present transforms and live states (a moved transform is a
-    /// teleport). Steps and queries do this themselves.
+    /// teleport). Every step does this; queries do it once per frame, so a query made after moving colliders in the
+    /// same frame as an earlier query or step calls this first.
     /// </summary>
     public void SyncTransforms()
     {
+        _syncedFrame = _runtime.Time.FrameCount;
         _stamp++;
         foreach (var b in _bodies)
         {
@@ -139,6 +142,15 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
                 ? body.Frame
                 : Frame2D.Of(c.Transform);
             collider.SetPose(frame.Origin, frame.AxisX, frame.AxisY);
+        }
+    }
+
+    /// <summary>Syncs for a query unless this frame already synced.</summary>
+    private void SyncForQuery()
+    {
+        if (_syncedFrame != _runtime.Time.FrameCount)
+        {
+            SyncTransforms();
         }
     }
 
