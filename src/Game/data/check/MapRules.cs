@@ -2,7 +2,7 @@ namespace Breaker.Game.Data.Check;
 
 /// <summary>
 /// The play field the wave maps are authored for: a page rests in view from y -6.4 to 6.4 and x -3.6 to 3.6,
-/// the brick template is one 0.64 x 0.512 cell at map scale 1 (the art's 100 x 80 pixel brick at 0.64), and the scene's wave-check line is expected
+/// the brick template is one 0.64 x 0.512 cell at map scale 1 (the art draws it 64 x 51 pixels), and the scene's wave-check line is expected
 /// at y 2.0 (a wave must reach it before its page stops, so every map has content at or below it).
 /// </summary>
 public static class MapRules
