@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Breaker.Engine.Core;
 using Breaker.Engine.Hosting;
@@ -15,6 +16,52 @@ public class AllocationTests
         protected override void OnPhysicsStep() => _v = -_v;
     }
 
+    /// <summary>Keeps a delayed call, two routines and name dispatch busy every frame.</summary>
+    private sealed class Busy : Component
+    {
+        private static readonly WaitSeconds Tick = new(0.05f);
+        private static readonly WaitRealSeconds RealTick = new(0.05f);
+        public float Gauge;
+        public int Calls;
+
+        protected override void OnStart()
+        {
+            StartRoutine(EveryFrame());
+            StartRoutine(OnTimers());
+            CallLater(nameof(Again), 0.02f);
+        }
+
+        protected override void OnFrame()
+        {
+            NameDispatch.Send(Owner, nameof(OnUpdateFrontGauge), 0.5f);
+            NameDispatch.Send(Owner, nameof(Ping));
+        }
+
+        public void OnUpdateFrontGauge(float value) => Gauge += value;
+
+        private void Ping() => Calls++;
+
+        private void Again()
+        {
+            Calls++;
+            CallLater(nameof(Again), 0.02f);
+        }
+
+        private IEnumerator EveryFrame()
+        {
+            while (true) yield return null;
+        }
+
+        private IEnumerator OnTimers()
+        {
+            while (true)
+            {
+                yield return Tick;
+                yield return RealTick;
+            }
+        }
+    }
+
     [Fact]
     public void SteadyStateFrames_AllocateNothing()
     {
@@ -28,5 +75,22 @@ public class AllocationTests
         host.Step(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void DelayedCallsRoutinesAndNameDispatch_AllocateNothingInSteadyState()
+    {
+        var host = new HeadlessHost();
+        Busy busy = null!;
+        host.LoadScene(_ =>
+        {
+            for (int i = 0; i < 20; i++) busy = new SceneObject("B" + i).AddComponent<Busy>();
+        });
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(busy.Calls > 60 && busy.Gauge > 0f);
     }
 }
