@@ -82,6 +82,44 @@ public class RoutineTests
         Assert.Equal(new[] { "step0" }, c.Log);
     }
 
+    [Theory]
+    [InlineData("hide itself")]
+    [InlineData("hide an ancestor")]
+    [InlineData("move under a hidden object")]
+    [InlineData("destroy the object")]
+    [InlineData("destroy an ancestor")]
+    [InlineData("destroy the component")]
+    public void RoutineEnds_WhenItsHostStopsBeingLive_AndStaysEndedWhenShownAgain(string how)
+    {
+        var host = new HeadlessHost();
+        Host c = null!;
+        SceneObject parent = null!, hiddenHolder = null!;
+        host.LoadScene(_ =>
+        {
+            parent = new SceneObject("Parent");
+            c = parent.CreateChild("R").AddComponent<Host>();
+            hiddenHolder = new SceneObject("Holder");
+            hiddenHolder.SetShown(false);
+        });
+        host.Step();
+        var r = c.StartRoutine(Steps(c.Log, 10));
+        switch (how)
+        {
+            case "hide itself": c.Owner.SetShown(false); break;
+            case "hide an ancestor": parent.SetShown(false); break;
+            case "move under a hidden object": c.Owner.SetParent(hiddenHolder); break;
+            case "destroy the object": c.Owner.Destroy(); break;
+            case "destroy an ancestor": parent.Destroy(); break;
+            case "destroy the component": c.Destroy(); break;
+        }
+        Assert.False(r.IsRunning);
+        c.Owner.SetShown(true);
+        parent.SetShown(true);
+        hiddenHolder.SetShown(true);
+        host.Step(3);
+        Assert.Equal(new[] { "step0" }, c.Log);
+    }
+
     [Fact]
     public void DestroyingTheHostComponentEndsItsRoutines()
     {
