@@ -24,7 +24,7 @@ public sealed class Scene
     public bool IsKeptScene { get; }
 
     /// <summary>The root objects in order (destroyed roots leave at the destroy call).</summary>
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     internal EngineRuntime Runtime { get; }
 

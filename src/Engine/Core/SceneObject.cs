@@ -73,14 +73,14 @@ public sealed partial class SceneObject : EngineObject
     public SceneObject? Parent => _parent;
 
     /// <summary>The children in order (destroyed children leave the list at the destroy call).</summary>
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ListView<SceneObject> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>The components in order.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The runtime that holds this object's scene, or null when detached.</summary>
     public EngineRuntime? Runtime => _scene?.Runtime;

@@ -8,7 +8,10 @@ public static class GameInput
 {
     private static InputState? State => EngineRuntime.Current?.Input;
 
-    public static IReadOnlyList<Touch> Touches => State?.Touches ?? Array.Empty<Touch>();
+    private static readonly List<Touch> NoTouches = new();
+
+    /// <summary>This frame's touches in index order (none when no engine runs); foreach allocates nothing.</summary>
+    public static ListView<Touch> Touches => State is { } s ? s.Touches : new ListView<Touch>(NoTouches);
 
     public static int TouchCount => State?.TouchCount ?? 0;
 

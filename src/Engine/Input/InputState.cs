@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breaker.Engine.Core;
 
 namespace Breaker.Engine.Input;
 
@@ -37,7 +38,7 @@ public sealed class InputState
     public float AxisScale { get; set; } = 0.1f;
 
     /// <summary>This frame's touches in index order.</summary>
-    public IReadOnlyList<Touch> Touches => _touches;
+    public ListView<Touch> Touches => new(_touches);
 
     public int TouchCount => _touches.Count;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Breaker.Engine.Core;
 using Breaker.Engine.Hosting;
+using Breaker.Engine.Input;
 
 namespace Breaker.Engine.Tests.Core;
 
@@ -60,6 +61,52 @@ public class AllocationTests
                 yield return RealTick;
             }
         }
+    }
+
+    /// <summary>Walks the engine's lists and lookups every frame the way game code does.</summary>
+    private sealed class Walker : Component
+    {
+        public string What = "";
+        public int Seen;
+
+        protected override void OnFrame()
+        {
+            switch (What)
+            {
+                case "children": foreach (var child in Owner.Children) Seen += child.ChildCount; break;
+                case "components": foreach (var c in Owner.Components) Seen += c.Enabled ? 1 : 0; break;
+                case "roots": foreach (var root in Owner.Scene!.Roots) Seen += root.ChildCount; break;
+                case "touches": foreach (var t in GameInput.Touches) Seen += t.FingerId; break;
+                case "object by name": Seen += SceneObject.FindLive("Nowhere") is null ? 1 : 0; break;
+                case "component by type": Seen += SceneObject.FindComponent<Busy>() is null ? 1 : 0; break;
+                case "show and hide": foreach (var child in Owner.Children) child.SetShown(!child.IsShown); break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("children")]
+    [InlineData("components")]
+    [InlineData("roots")]
+    [InlineData("touches")]
+    [InlineData("object by name")]
+    [InlineData("component by type")]
+    [InlineData("show and hide")]
+    public void WalkingListsAndLookingUpEveryFrame_AllocatesNothing(string what)
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ =>
+        {
+            var walker = new SceneObject("Walker");
+            walker.AddComponent(new Walker { What = what });
+            for (int i = 0; i < 20; i++) walker.CreateChild("Item" + i).AddComponent<Mover>();
+        });
+        host.Input.Press(new Vector2(10, 10));
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
