@@ -1,15 +1,17 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text;
 
 namespace Breaker.Engine.Core;
 
 /// <summary>
 /// Deep copy of an object tree: names, tags, shown flags, transforms and components. Each component is copied field
 /// by field; fields that point at objects, components or transforms inside the copied tree point at the copy's own
-/// afterwards (outside references stay); <see cref="List{T}"/> and array fields get a new collection (with the same
-/// remapping of their elements), so copies never share them. Other reference fields are shared: a component deep-copies
-/// those in <see cref="Component.OnCopied"/>.
+/// afterwards (outside references stay). Arrays, <see cref="List{T}"/>, <see cref="Dictionary{TKey, TValue}"/>,
+/// <see cref="HashSet{T}"/>, <see cref="Queue{T}"/>, <see cref="Stack{T}"/> and <see cref="StringBuilder"/> fields get a
+/// new collection with the same contents in the same order (and the same remapping of their elements), so copies never
+/// share their state. Other reference fields (resources, settings objects) are shared: a component deep-copies those it
+/// changes per copy in <see cref="Component.OnCopied"/>.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -70,25 +72,86 @@ internal static class ObjectCopier
 
     private static object MapValue(object value, Type fieldType, Dictionary<object, object> map)
     {
-        if (value is EngineObject or Transform) return map.TryGetValue(value, out var m) ? m : value;
+        if (value is EngineObject or Transform) return MapRef(value, map);
         if (value is Array array && array.Rank == 1)
         {
             var copy = (Array)array.Clone();
             if (!array.GetType().GetElementType()!.IsValueType)
                 for (int i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } e && (e is EngineObject or Transform) && map.TryGetValue(e, out var me)) copy.SetValue(me, i);
+                    if (copy.GetValue(i) is { } e) copy.SetValue(MapRef(e, map), i);
             return copy;
         }
-        var type = value.GetType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            foreach (var e in source)
-                copy.Add(e is EngineObject or Transform && map.TryGetValue(e, out var me) ? me : e);
-            return copy;
-        }
-        return value;
+        if (value is StringBuilder text) return new StringBuilder(text.ToString(), Math.Max(text.Capacity, 16));
+        var copier = CollectionCopiers.GetOrAdd(value.GetType(), static t => FindCollectionCopier(t));
+        return copier is null ? value : copier(value, map);
+    }
+
+    /// <summary>The copy's own object for a reference into the template; anything else unchanged.</summary>
+    private static object MapRef(object value, Dictionary<object, object> map) =>
+        value is EngineObject or Transform && map.TryGetValue(value, out var mapped) ? mapped : value;
+
+    private static T Map<T>(T value, Dictionary<object, object> map) =>
+        typeof(T).IsValueType || value is null ? value : (T)MapRef(value, map);
+
+    private delegate object CollectionCopier(object source, Dictionary<object, object> map);
+
+    private static readonly ConcurrentDictionary<Type, CollectionCopier?> CollectionCopiers = new();
+
+    /// <summary>The copier of a list, dictionary, set, queue or stack type (exact generic types only); null for anything else.</summary>
+    private static CollectionCopier? FindCollectionCopier(Type type)
+    {
+        if (!type.IsGenericType) return null;
+        var definition = type.GetGenericTypeDefinition();
+        string? name =
+            definition == typeof(List<>) ? nameof(CopyList) :
+            definition == typeof(Dictionary<,>) ? nameof(CopyDictionary) :
+            definition == typeof(HashSet<>) ? nameof(CopySet) :
+            definition == typeof(Queue<>) ? nameof(CopyQueue) :
+            definition == typeof(Stack<>) ? nameof(CopyStack) : null;
+        if (name is null) return null;
+        var method = typeof(ObjectCopier).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(type.GetGenericArguments());
+        return method.CreateDelegate<CollectionCopier>();
+    }
+
+    private static object CopyList<T>(object source, Dictionary<object, object> map)
+    {
+        var from = (List<T>)source;
+        var to = new List<T>(from.Count);
+        foreach (var e in from) to.Add(Map(e, map));
+        return to;
+    }
+
+    private static object CopyDictionary<TKey, TValue>(object source, Dictionary<object, object> map) where TKey : notnull
+    {
+        var from = (Dictionary<TKey, TValue>)source;
+        var to = new Dictionary<TKey, TValue>(from.Count, from.Comparer);
+        foreach (var (k, v) in from) to[Map(k, map)] = Map(v, map);
+        return to;
+    }
+
+    private static object CopySet<T>(object source, Dictionary<object, object> map)
+    {
+        var from = (HashSet<T>)source;
+        var to = new HashSet<T>(from.Comparer);
+        foreach (var e in from) to.Add(Map(e, map));
+        return to;
+    }
+
+    private static object CopyQueue<T>(object source, Dictionary<object, object> map)
+    {
+        var from = (Queue<T>)source;
+        var to = new Queue<T>(from.Count);
+        foreach (var e in from) to.Enqueue(Map(e, map));
+        return to;
+    }
+
+    private static object CopyStack<T>(object source, Dictionary<object, object> map)
+    {
+        var items = ((Stack<T>)source).ToArray(); // top first
+        var to = new Stack<T>(items.Length);
+        for (int i = items.Length - 1; i >= 0; i--) to.Push(Map(items[i], map));
+        return to;
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
