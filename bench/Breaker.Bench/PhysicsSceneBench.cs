@@ -140,8 +140,9 @@ public class PhysicsSceneBench
             var p = t.LocalPosition;
             if (p.Y > 6.2f || _bulletReceivers[i].Hits > 0)
             {
+                // Fired again from the bottom, staggered as volleys are.
                 _bulletReceivers[i].Hits = 0;
-                t.LocalPosition = new Vector3(p.X, -6f, 0);
+                t.LocalPosition = new Vector3(p.X, -6f + (i % 10) * 0.2f, 0);
             }
         }
 

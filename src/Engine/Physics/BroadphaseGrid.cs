@@ -11,6 +11,7 @@ internal sealed class BroadphaseGrid
     private const int MaxCellsPerAxis = 128;
 
     private Aabb[] _bounds = new Aabb[256];
+    private uint[] _layerBits = new uint[256];
     private int _count;
     private int[] _cellStart = new int[1];
     private int[] _cellItems = new int[256];
@@ -30,8 +31,8 @@ internal sealed class BroadphaseGrid
 
     public int Count => _count;
 
-    /// <summary>Fills the grid with the given bounds (item i has bounds[i]).</summary>
-    public void Build(ReadOnlySpan<Aabb> bounds)
+    /// <summary>Fills the grid with the given bounds and layers (item i has bounds[i] and layers[i]).</summary>
+    public void Build(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> layers)
     {
         _count = bounds.Length;
         if (_bounds.Length < _count)
@@ -39,9 +40,15 @@ internal sealed class BroadphaseGrid
             var size = Math.Max(_count, _bounds.Length * 2);
             _bounds = new Aabb[size];
             _stamps = new int[size];
+            _layerBits = new uint[size];
         }
 
         bounds.CopyTo(_bounds);
+        for (var i = 0; i < _count; i++)
+        {
+            _layerBits[i] = 1u << (layers[i] & 31);
+        }
+
         if (_count == 0)
         {
             _cols = _rows = 0;
@@ -114,8 +121,8 @@ internal sealed class BroadphaseGrid
         _cellStart[cells] = total;
     }
 
-    /// <summary>Adds to <paramref name="results"/> every item whose bounds overlap <paramref name="area"/>, each once.</summary>
-    public void Query(in Aabb area, List<int> results)
+    /// <summary>Adds to <paramref name="results"/> every item on a layer of <paramref name="layerMask"/> whose bounds overlap <paramref name="area"/>, each once.</summary>
+    public void Query(in Aabb area, uint layerMask, List<int> results)
     {
         if (_count == 0)
         {
@@ -140,7 +147,7 @@ internal sealed class BroadphaseGrid
                 for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
                 {
                     var item = _cellItems[k];
-                    if (!_bounds[item].Overlaps(area) || (single is false && _stamps[item] == _stamp))
+                    if ((_layerBits[item] & layerMask) == 0 || !_bounds[item].Overlaps(area) || (single is false && _stamps[item] == _stamp))
                     {
                         continue;
                     }

@@ -214,7 +214,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.StepIndex >= 0 && IsSolidCircle(c))
             {
-                _grid.Query(c.StepBounds.Expanded(ContactSlop), _found);
+                _grid.Query(c.StepBounds.Expanded(ContactSlop), Matrix.MaskOf(c.Layer), _found);
             }
         }
 

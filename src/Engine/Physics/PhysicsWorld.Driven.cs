@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.StepIndex >= 0 && !c.IsTrigger)
             {
-                _grid.Query(c.StepBounds.Expanded(0.25f), _found);
+                _grid.Query(c.StepBounds.Expanded(0.25f), Matrix.MaskOf(c.Layer), _found);
             }
         }
 

@@ -274,7 +274,7 @@ public sealed partial class PhysicsWorld
             _activeBounds[i] = bounds;
         }
 
-        _grid.Build(_activeBounds.AsSpan(0, _active.Count));
+        _grid.Build(_activeBounds.AsSpan(0, _active.Count), _layers.AsSpan(0, _active.Count));
     }
 
     /// <summary>Finds every touching pair after the solve (overlap or gap within the slop).</summary>
@@ -311,10 +311,10 @@ public sealed partial class PhysicsWorld
             var area = swept ? end.Union(end.Translated(-motion)) : end;
             var mask = Matrix.MaskOf(_layers[i]);
             _found.Clear();
-            _grid.Query(area, _found);
+            _grid.Query(area, mask, _found);
             foreach (var j in _found)
             {
-                if (j == i || (mask & (1u << _layers[j])) == 0 || Math.Abs(_bodyIds[j]) == bodyId || !_endBounds[j].Overlaps(area))
+                if (j == i || Math.Abs(_bodyIds[j]) == bodyId || !_endBounds[j].Overlaps(area))
                 {
                     continue;
                 }
