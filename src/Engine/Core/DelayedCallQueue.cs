@@ -59,10 +59,10 @@ internal sealed class DelayedCallQueue
         return false;
     }
 
-    public void RunDue(double now)
+    public void RunDue(TimeState time)
     {
         int due = 0;
-        while (due < _entries.Count && _entries[due].Due <= now) due++;
+        while (due < _entries.Count && time.GameTimeReached(_entries[due].Due)) due++;
         if (due == 0) return;
         for (int i = 0; i < due; i++) _batch.Add(_entries[i]);
         _entries.RemoveRange(0, due);

@@ -88,7 +88,7 @@ public sealed partial class EngineRuntime
         }
 
         // 5. Delayed calls.
-        DelayedCalls.RunDue(time.GameTime);
+        DelayedCalls.RunDue(time);
 
         // 6. Routines.
         Routines.ResumeAll();

@@ -54,8 +54,8 @@ internal sealed class RoutineScheduler
         switch (r.Kind)
         {
             case Routine.WaitKind.NextFrame: return time.FrameCount > r.Frame;
-            case Routine.WaitKind.GameSeconds: return time.GameTime >= r.Until;
-            case Routine.WaitKind.RealSeconds: return time.RealTimeSinceStart >= r.Until;
+            case Routine.WaitKind.GameSeconds: return time.GameTimeReached(r.Until);
+            case Routine.WaitKind.RealSeconds: return time.RealTimeReached(r.Until);
             case Routine.WaitKind.Until: return time.FrameCount > r.Frame && ((WaitUntil)r.WaitObject!).Condition();
             case Routine.WaitKind.While: return time.FrameCount > r.Frame && !((WaitWhile)r.WaitObject!).Condition();
             case Routine.WaitKind.Operation: return ((IAsyncOperation)r.WaitObject!).IsDone;

@@ -56,6 +56,18 @@ public sealed class TimeState
 
     internal double StartReal { get; private set; }
 
+    /// <summary>
+    /// Slack when a due time is compared with game or real time (0.1 ms, far below a frame): frame times are floats,
+    /// so 25 frames of 0.02 s add up to a hair under 0.5 s, and a 0.5 s wait must still end on the 25th frame.
+    /// </summary>
+    internal const double DueSlack = 1e-4;
+
+    /// <summary>True when game time has reached <paramref name="due"/> (within <see cref="DueSlack"/>).</summary>
+    internal bool GameTimeReached(double due) => GameTime + DueSlack >= due;
+
+    /// <summary>True when real time since start has reached <paramref name="due"/> (within <see cref="DueSlack"/>).</summary>
+    internal bool RealTimeReached(double due) => RealTimeSinceStart + DueSlack >= due;
+
     internal void Start(double real)
     {
         StartReal = _lastReal = real;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Breaker.Engine.Core;
 using Breaker.Engine.Hosting;
 
@@ -95,5 +96,39 @@ public class DelayedCallTests
         host.Step();
         Assert.Equal(2, host.Errors.Count);
         Assert.Contains("Missing", host.Errors[0]);
+    }
+
+    [Theory]
+    [InlineData(0.02, 0.5f, 25)]
+    [InlineData(0.02, 0.1f, 5)]
+    [InlineData(1.0 / 60.0, 0.5f, 30)]
+    [InlineData(1.0 / 60.0, 2f, 120)]
+    [InlineData(0.1, 0.3f, 3)]
+    [InlineData(0.05, 1.5f, 30)]
+    public void DelayedCallsAndGameTimeWaits_RunOnTheFrameThatReachesTheDueTime(double frameSeconds, float delay, int frames)
+    {
+        var (host, t) = Setup();
+        host.FrameSeconds = frameSeconds;
+        bool waited = false, waitedReal = false;
+        IEnumerator Waiter()
+        {
+            yield return Wait.Seconds(delay);
+            waited = true;
+        }
+        IEnumerator RealWaiter()
+        {
+            yield return Wait.RealSeconds(delay);
+            waitedReal = true;
+        }
+        long start = host.Runtime.Time.FrameCount;
+        t.StartRoutine(Waiter());
+        t.StartRoutine(RealWaiter());
+        t.CallLater("First", delay);
+        host.Step(frames - 1);
+        Assert.Empty(t.Log);
+        Assert.False(waited || waitedReal);
+        host.Step();
+        Assert.Equal(new[] { "First@" + (start + frames) }, t.Log);
+        Assert.True(waited && waitedReal);
     }
 }
