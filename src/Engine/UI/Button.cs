@@ -1,3 +1,5 @@
+using Breaker.Engine.Core;
+
 namespace Breaker.Engine.UI;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Breaker.Engine.UI;
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent OnClick { get; } = new();
+    public UiEvent OnClick { get; private set; } = new();
 
     public void OnPointerClick(PointerEventData e)
     {
@@ -16,6 +18,8 @@ public sealed class Button : Selectable, IPointerClickHandler
             OnClick.Invoke();
         }
     }
+
+    protected override void OnCopied(Component template) => OnClick = ((Button)template).OnClick.Copy();
 
     protected override void OnInteractableChanged()
     {

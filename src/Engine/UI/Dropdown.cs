@@ -27,7 +27,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public float ItemFontSize { get; set; } = UiStyle.FontBody;
 
-    public UiEvent<int> OnValueChanged { get; } = new();
+    public UiEvent<int> OnValueChanged { get; private set; } = new();
 
     public bool IsOpen => _list.IsAlive();
 
@@ -144,6 +144,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             _list.Destroy();
         }
 
+        _list = null;
+    }
+
+    protected override void OnCopied(Component template)
+    {
+        OnValueChanged = ((Dropdown)template).OnValueChanged.Copy();
         _list = null;
     }
 

@@ -20,6 +20,9 @@ public abstract class Graphic : Component
     /// <summary>A tint set by a widget's state (hover, press, disabled), multiplied with <see cref="Color"/>.</summary>
     public Color StateTint { get; set; } = Color.White;
 
+    /// <summary>Draws the colour as grey (a disabled widget's look); the tint still applies.</summary>
+    public bool Greyed { get; set; }
+
     /// <summary>Whether the pointer can hit this element.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -34,7 +37,14 @@ public abstract class Graphic : Component
     /// <summary>The drawn colour: own colour times state tint, alpha times the canvas groups' alpha.</summary>
     protected Color FinalColor(in UiDrawContext context)
     {
-        var c = _color * StateTint;
+        var own = _color;
+        if (Greyed)
+        {
+            var l = (own.R * 0.3f) + (own.G * 0.59f) + (own.B * 0.11f);
+            own = new Color(l, l, l, own.A);
+        }
+
+        var c = own * StateTint;
         return c with { A = c.A * context.Alpha };
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breaker.Engine.Core;
 using Breaker.Engine.Rendering;
 
 namespace Breaker.Engine.UI;
@@ -11,7 +12,7 @@ namespace Breaker.Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private readonly TextLayout _layout = new();
+    private TextLayout _layout = new();
     private string _text = string.Empty;
     private Font? _font;
     private Font? _boldFont;
@@ -79,6 +80,12 @@ public sealed class Label : Graphic
     /// <summary>Size the text takes in its rectangle's width (wrapping) or unbounded without wrapping.</summary>
     public Vector2 PreferredSize => Layout.Size;
 
+    protected override void OnCopied(Component template)
+    {
+        _layout = new TextLayout();
+        _dirty = true;
+    }
+
     protected internal override void Draw(in UiDrawContext context)
     {
         var color = FinalColor(context);
@@ -100,7 +107,8 @@ public sealed class Label : Graphic
             var r = runs[i];
             var runColor = r.Color is { } c ? c with { A = c.A * color.A } : color;
             var font = r.Bold && bold is not null ? bold : regular;
-            var fakeBold = r.Bold && bold is null;
+            // Without a bold face, or for scripts the bold face lacks (Hangul, kana, Han), bold is drawn twice.
+            var fakeBold = r.Bold && (bold is null || r.Wide);
             var at = Matrix3x2.CreateTranslation(topLeft.X + r.X, topLeft.Y - r.Top) * m;
             if (shadow)
             {

@@ -39,7 +39,9 @@ public sealed class NoticeWebView : Component
     public bool IsVisible => _panel is { IsShown: true } && !_panel.IsDestroyed;
 
     /// <summary>Runs when the player closes the panel (the popup closes with it).</summary>
-    public UiEvent OnClosed { get; } = new();
+    public UiEvent OnClosed { get; private set; } = new();
+
+    protected override void OnCopied(Component template) => OnClosed = ((NoticeWebView)template).OnClosed.Copy();
 
     /// <summary>Whether an address may be fetched: absolute http or https on the allowed host (and port).</summary>
     public bool IsAllowed(Uri address) =>

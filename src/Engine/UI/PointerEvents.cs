@@ -8,17 +8,27 @@ namespace Breaker.Engine.UI;
 /// </summary>
 public sealed class PointerEvents : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public UiEvent<PointerEventData> Entered { get; } = new();
+    public UiEvent<PointerEventData> Entered { get; private set; } = new();
 
-    public UiEvent<PointerEventData> Exited { get; } = new();
+    public UiEvent<PointerEventData> Exited { get; private set; } = new();
 
-    public UiEvent<PointerEventData> Down { get; } = new();
+    public UiEvent<PointerEventData> Down { get; private set; } = new();
 
-    public UiEvent<PointerEventData> Up { get; } = new();
+    public UiEvent<PointerEventData> Up { get; private set; } = new();
 
-    public UiEvent<PointerEventData> Clicked { get; } = new();
+    public UiEvent<PointerEventData> Clicked { get; private set; } = new();
 
     public void OnPointerEnter(PointerEventData e) => Entered.Invoke(e);
+
+    protected override void OnCopied(Component template)
+    {
+        var t = (PointerEvents)template;
+        Entered = t.Entered.Copy();
+        Exited = t.Exited.Copy();
+        Down = t.Down.Copy();
+        Up = t.Up.Copy();
+        Clicked = t.Clicked.Copy();
+    }
 
     public void OnPointerExit(PointerEventData e) => Exited.Invoke(e);
 

@@ -99,7 +99,14 @@ public sealed class RectTransform : Component
         var t = Transform;
         var lp = t.LocalPosition;
         var scale = t.LocalScale;
-        var local = Matrix3x2.CreateScale(scale.X * FeedbackScale, scale.Y * FeedbackScale);
+        var local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (FeedbackScale != 1f)
+        {
+            // Feedback shrinks about the rectangle's centre, whatever the pivot.
+            var centre = size * (new Vector2(0.5f) - _pivot);
+            local = Matrix3x2.CreateTranslation(-centre) * Matrix3x2.CreateScale(FeedbackScale) * Matrix3x2.CreateTranslation(centre) * local;
+        }
+
         var angle = t.LocalRotation;
         if (angle.Z != 0f || angle.X != 0f || angle.Y != 0f)
         {

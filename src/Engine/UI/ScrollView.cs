@@ -30,7 +30,7 @@ public abstract class ScrollView<TItem, TContext> : Component
     /// <summary>Wraps around the ends (the item list repeats).</summary>
     public bool Loop { get; set; }
 
-    public TContext Context { get; } = new();
+    public TContext Context { get; private set; } = new();
 
     public IList<TItem> ItemsSource => _items;
 
@@ -38,6 +38,9 @@ public abstract class ScrollView<TItem, TContext> : Component
     public IReadOnlyList<ScrollViewCell<TItem, TContext>> Cells => _pool;
 
     public float CurrentPosition => _currentPosition;
+
+    /// <summary>A copied view gets its own selection record.</summary>
+    protected override void OnCopied(Component template) => Context = new TContext();
 
     /// <summary>Connects a scroller: its drags move this list by whole cells, its position places the cells.</summary>
     public void ConnectScroller(Scroller scroller)

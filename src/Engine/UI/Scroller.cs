@@ -47,9 +47,9 @@ public sealed class Scroller : Component, IDragHandler
     /// <summary>Number of items; the position stays within 0 .. count - 1.</summary>
     public int TotalCount { get; set; }
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiEvent<float> OnValueChanged { get; private set; } = new();
 
-    public UiEvent<int> OnSelectionChanged { get; } = new();
+    public UiEvent<int> OnSelectionChanged { get; private set; } = new();
 
     public float Position => _position;
 
@@ -133,6 +133,13 @@ public sealed class Scroller : Component, IDragHandler
             _velocity = 0f;
             StartSnap();
         }
+    }
+
+    protected override void OnCopied(Component template)
+    {
+        var t = (Scroller)template;
+        OnValueChanged = t.OnValueChanged.Copy();
+        OnSelectionChanged = t.OnSelectionChanged.Copy();
     }
 
     protected override void OnDisable()

@@ -91,6 +91,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         var target = !interactable ? DisabledTint : IsPressed && IsHovered ? PressedTint : IsHovered || IsPressed ? HoverTint : NormalTint;
         if (TargetGraphic is { } g && !g.IsDestroyed)
         {
+            g.Greyed = !interactable;
             g.StateTint = t >= 1f ? target : MoveTowards(g.StateTint, target, t);
         }
 

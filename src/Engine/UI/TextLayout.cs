@@ -151,7 +151,7 @@ public sealed class TextLayout
                 var h = m.LineHeight(f, size);
                 if (!IsBlank(piece))
                 {
-                    _runs.Add(new TextRun(_plain.Substring(a, b - a), x, top + (lineHeight - h), w, size, s.Color, s.Bold, l));
+                    _runs.Add(new TextRun(_plain.Substring(a, b - a), x, top + (lineHeight - h), w, size, s.Color, s.Bold, l, HasWide(piece)));
                 }
 
                 x += w;
@@ -289,6 +289,19 @@ public sealed class TextLayout
     }
 
     private static float SizeOf(in TextStyleRun s, float fontSize) => s.Size > 0f ? s.Size : fontSize;
+
+    private static bool HasWide(ReadOnlySpan<char> s)
+    {
+        foreach (var c in s)
+        {
+            if (ApproximateTextMeasurer.IsWide(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool IsBlank(ReadOnlySpan<char> s)
     {

@@ -14,7 +14,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Shown while on (a check mark, a lit knob).</summary>
     public SceneObject? Checkmark { get; set; }
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     public bool IsOn
     {
@@ -47,6 +47,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             IsOn = !_isOn;
         }
     }
+
+    protected override void OnCopied(Component template) => OnValueChanged = ((Toggle)template).OnValueChanged.Copy();
 
     protected override void OnCreate()
     {

@@ -12,6 +12,18 @@ public sealed class UiEvent
 
     public int Count => _listeners.Count;
 
+    /// <summary>A new list with the same listeners (an object's copy must not share its template's list).</summary>
+    public UiEvent Copy()
+    {
+        var copy = new UiEvent();
+        foreach (var l in _listeners)
+        {
+            copy.AddListener(l);
+        }
+
+        return copy;
+    }
+
     public void AddListener(Action listener)
     {
         _listeners.Add(listener);
@@ -49,6 +61,18 @@ public sealed class UiEvent<T>
     private bool _changed;
 
     public int Count => _listeners.Count;
+
+    /// <summary>A new list with the same listeners (an object's copy must not share its template's list).</summary>
+    public UiEvent<T> Copy()
+    {
+        var copy = new UiEvent<T>();
+        foreach (var l in _listeners)
+        {
+            copy.AddListener(l);
+        }
+
+        return copy;
+    }
 
     public void AddListener(Action<T> listener)
     {

@@ -29,7 +29,7 @@ public static class UiStyle
     public static readonly Color TintNormal = Color.White;
     public static readonly Color TintHover = new(1.12f, 1.12f, 1.12f);
     public static readonly Color TintPressed = new(0.78f, 0.78f, 0.78f);
-    public static readonly Color TintDisabled = new(0.55f, 0.55f, 0.6f, 0.75f);
+    public static readonly Color TintDisabled = new(0.62f, 0.64f, 0.72f, 0.9f);
 
     // Corner radii (canvas pixels)
     public const int RadiusSmall = 10;

@@ -91,4 +91,32 @@ public sealed class LabelLayoutTests
         Assert.Equal("Score <b>1,234</b>", label.Layout.PlainText);
         Assert.All(label.Layout.Runs, r => Assert.False(r.Bold));
     }
+
+    [Fact]
+    public void Copies_of_a_template_keep_their_own_texts_and_listeners()
+    {
+        Label a = null!, b = null!;
+        Button ba = null!, bb = null!;
+        _ = new UiTestScene(canvas =>
+        {
+            var template = Breaker.Engine.Core.SceneObject.CreateDetached("Cell");
+            template.AddComponent<RectTransform>();
+            template.AddComponent<Image>();
+            template.AddComponent<Button>();
+            template.CreateChild("Label").AddComponent<Label>();
+            var x = Breaker.Engine.Core.SceneObject.Instantiate(template, canvas.Owner);
+            var y = Breaker.Engine.Core.SceneObject.Instantiate(template, canvas.Owner);
+            a = x.FindChild("Label")!.GetComponent<Label>()!;
+            b = y.FindChild("Label")!.GetComponent<Label>()!;
+            ba = x.GetComponent<Button>()!;
+            bb = y.GetComponent<Button>()!;
+        });
+        a.Text = "one";
+        b.Text = "two";
+        Assert.Equal("one", a.Layout.Runs[0].Text);
+        Assert.Equal("two", b.Layout.Runs[0].Text);
+
+        ba.OnClick.AddListener(() => { });
+        Assert.Equal(0, bb.OnClick.Count);
+    }
 }
