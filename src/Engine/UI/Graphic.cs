@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breaker.Engine.Animation;
 using Breaker.Engine.Core;
 using Breaker.Engine.Rendering;
 
@@ -10,7 +11,7 @@ namespace Breaker.Engine.UI;
 /// multiply a state tint on top. A raycast target receives the pointer: the topmost one under the pointer is hit and
 /// its object's handlers, or the nearest ancestor's, get the event.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IAnimatableColor
 {
     private Color _color = Color.White;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breaker.Engine.Animation;
 using Breaker.Engine.Rendering;
 
 namespace Breaker.Engine.UI;
@@ -7,7 +8,7 @@ namespace Breaker.Engine.UI;
 /// A sprite over the element's rectangle, tinted by <see cref="Graphic.Color"/>: stretched, nine-sliced at any size,
 /// or filled (horizontal, vertical or radial) by <see cref="FillAmount"/>. Without a sprite it is a plain rectangle.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IAnimatableSprite
 {
     private float _fill = 1f;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Breaker.Engine.Physics;
 using Breaker.Engine.Rendering;
 
@@ -18,17 +17,6 @@ public sealed partial class UiSystem
     }
 
     internal void Unregister(UiTriggerArea area) => _areas.Remove(area);
-
-    /// <summary>The world rectangle (centre, size) under a canvas rectangle, seen through the main camera (or the default view).</summary>
-    public static (Vector2 Center, Vector2 Size) CanvasToWorld(UiRect rect, Camera? camera)
-    {
-        var view = camera?.View ?? CameraView.Default;
-        var a = view.ScreenToWorld(rect.Min);
-        var b = view.ScreenToWorld(rect.Max);
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
-        return ((min + max) * 0.5f, max - min);
-    }
 
     private void StepTriggerAreas()
     {
@@ -53,7 +41,7 @@ public sealed partial class UiSystem
                 continue;
             }
 
-            var (center, size) = CanvasToWorld(rt.CanvasBounds, camera);
+            var (center, size) = CanvasSpace.CanvasToWorld(rt.CanvasBounds, camera);
             _found.Clear();
             physics.OverlapBox(center, size, 0f, area.LayerMask, _found);
             for (var i = _found.Count - 1; i >= 0; i--)

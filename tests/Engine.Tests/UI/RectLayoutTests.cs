@@ -91,13 +91,14 @@ public sealed class RectLayoutTests
     {
         var view = new CameraView(new Vector2(1f, -2f));
         var rect = new UiRect(new Vector2(100f, 200f), new Vector2(72f, 128f));
-        var (center, size) = UiSystem.CanvasToWorld(rect, null);
+        var (center, size) = CanvasSpace.CanvasToWorld(rect, null);
         Assert.Equal(0.72f, size.X, 4);
         Assert.Equal(1.28f, size.Y, 4);
         Assert.Equal(-3.6f + 1.36f, center.X, 4);
 
         var world = view.ScreenToWorld(new Vector2(123f, 456f));
         var back = view.WorldToScreen(world);
+        Assert.Equal(CanvasSpace.CanvasToWorld(new Vector2(123f, 456f)) + view.Position, world);
         Assert.Equal(123f, back.X, 3);
         Assert.Equal(456f, back.Y, 3);
     }
