@@ -31,7 +31,7 @@ public static class AdHandlers
         }
         // A newer start replaces an unspent token of the same placement.
         s.Execute("DELETE FROM ad_tokens WHERE uuid = @u AND ad_space = @sp AND used_at IS NULL", ("u", u.Uuid), ("sp", row.Space));
-        string token = Tokens.New();
+        string token = ctx.Runtime.Tokens.New();
         s.Execute(
             "INSERT INTO ad_tokens (token, uuid, ad_index, ad_space, gametoken, issued_at) VALUES (@t, @u, @i, @sp, @g, @now)",
             ("t", token), ("u", u.Uuid), ("i", index), ("sp", row.Space), ("g", runToken), ("now", ctx.NowMs));

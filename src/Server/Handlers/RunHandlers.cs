@@ -132,7 +132,7 @@ public static class RunHandlers
     private static string OpenRun(RequestContext ctx, IStoreSession s, int mode, int stage, int cha, int continues)
     {
         s.Execute("UPDATE runs SET state = 'abandoned', ended_at = @now WHERE uuid = @u AND state = 'open'", ("now", ctx.NowMs), ("u", ctx.Uuid));
-        string token = Tokens.New();
+        string token = ctx.Runtime.Tokens.New();
         s.Execute(
             "INSERT INTO runs (gametoken, uuid, mode, stage, cha_id, state, continues_left, loop_count, verdict_code, started_at) " +
             "VALUES (@g, @u, @m, @s, @c, 'open', @k, 1, '', @now)",

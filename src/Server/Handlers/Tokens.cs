@@ -2,8 +2,29 @@ using System.Security.Cryptography;
 
 namespace Breaker.Server.Handlers;
 
-/// <summary>Random 128-bit tokens as 32 lowercase hex digits.</summary>
-public static class Tokens
+/// <summary>
+/// Random 128-bit tokens as 32 lowercase hex digits. A seed makes the sequence repeatable, for golden
+/// replies in tests only: such tokens can be guessed, so the server warns when it runs with one.
+/// </summary>
+public sealed class Tokens
 {
-    public static string New() => RandomNumberGenerator.GetHexString(32, lowercase: true);
+    private readonly Random? _seeded;
+
+    public Tokens(int? seed) => _seeded = seed is { } s ? new Random(s) : null;
+
+    public bool IsSeeded => _seeded is not null;
+
+    public string New()
+    {
+        if (_seeded is null)
+        {
+            return RandomNumberGenerator.GetHexString(32, lowercase: true);
+        }
+        Span<byte> bytes = stackalloc byte[16];
+        lock (_seeded)
+        {
+            _seeded.NextBytes(bytes);
+        }
+        return Convert.ToHexStringLower(bytes);
+    }
 }

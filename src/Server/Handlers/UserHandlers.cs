@@ -128,7 +128,7 @@ public static class UserHandlers
             // Now and then, not on every log-in: the sweep touches other users' rows.
             s.Execute("DELETE FROM login_tokens WHERE expires_at <= @now", ("now", ctx.NowMs));
         }
-        string token = Tokens.New();
+        string token = ctx.Runtime.Tokens.New();
         long expires = ctx.NowMs + (long)(ctx.Options.TokenLifetimeHours * 3600_000);
         s.Execute("INSERT INTO login_tokens (token, uuid, issued_at, expires_at) VALUES (@k, @u, @now, @e)",
             ("k", token), ("u", uuid), ("now", ctx.NowMs), ("e", expires));

@@ -121,7 +121,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
             store = options.PostgresConnectionString.Length > 0
                 ? new PostgresGameStore(options.PostgresConnectionString)
                 : new SqliteGameStore(DatabasePath(options), options.SqliteSynchronous);
-            runtime = new ServerRuntime(options, tables, store, parts.Cipher ?? DefaultCipher.Create(), parts.Clock ?? TimeProvider.System, log, parts.Formula);
+            runtime = new ServerRuntime(options, tables, store, parts.Cipher ?? DefaultCipher.Create(), parts.Clock ?? TimeProvider.System, log, parts.Formula, parts.TokenSeed);
             Map(app, runtime);
             await app.StartAsync(ct);
         }

@@ -15,6 +15,9 @@ public sealed class ServerParts
 
     public IPayloadCipher? Cipher { get; init; }
 
+    /// <summary>Seed for repeatable tokens (golden replies in tests; never in play: such tokens can be guessed).</summary>
+    public int? TokenSeed { get; init; }
+
     public IUpgradeFormula? Formula { get; init; }
 
     /// <summary>Where the server's log goes; the console when neither this nor <see cref="LogLine"/> is given.</summary>

@@ -1,5 +1,6 @@
 using Breaker.Game.Online.Protocol;
 using Breaker.Server.Admin;
+using Breaker.Server.Handlers;
 using Breaker.Server.Rules;
 using Breaker.Server.Storage;
 using Microsoft.Extensions.Logging;
@@ -10,8 +11,13 @@ namespace Breaker.Server.Hosting;
 public sealed class ServerRuntime
 {
     public ServerRuntime(ServerOptions options, ServerTables tables, IGameStore store, IPayloadCipher cipher,
-        TimeProvider clock, ILogger log, IUpgradeFormula? formula = null)
+        TimeProvider clock, ILogger log, IUpgradeFormula? formula = null, int? tokenSeed = null)
     {
+        Tokens = new Tokens(tokenSeed);
+        if (Tokens.IsSeeded)
+        {
+            log.LogWarning("tokens come from a fixed seed: for tests only, never for play");
+        }
         Options = options;
         Tables = tables;
         Store = store;
@@ -43,6 +49,7 @@ public sealed class ServerRuntime
     public IUpgradeFormula Formula { get; }
     public CheatChecker Cheats { get; }
     public FaultInjector Faults { get; } = new();
+    public Tokens Tokens { get; }
 
     /// <summary>Key pairs tried on each request: live first, then dev.</summary>
     public IReadOnlyList<ProtocolKeyPair> Pairs { get; }

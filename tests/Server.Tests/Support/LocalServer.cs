@@ -31,8 +31,10 @@ public sealed class LocalServer : IAsyncDisposable
     /// <summary>Set on a second instance over another's PostgreSQL database, which the first one drops.</summary>
     public bool SharedDatabase { get; init; }
 
+    public int? TokenSeed { get; init; }
+
     public static async Task<LocalServer> StartAsync(Action<ServerOptions>? configure = null, ServerTables? tables = null,
-        string? store = null)
+        string? store = null, int? tokenSeed = null)
     {
         store ??= Stores.Default;
         string folder = Path.Combine(Path.GetTempPath(), "breaker-server-tests", Guid.NewGuid().ToString("N"));
@@ -55,7 +57,7 @@ public sealed class LocalServer : IAsyncDisposable
         {
             options.PostgresConnectionString = Stores.CreatePostgresDatabase();
         }
-        var server = new LocalServer(folder, options, tables ?? FixtureTables.Create()) { SharedDatabase = shared };
+        var server = new LocalServer(folder, options, tables ?? FixtureTables.Create()) { SharedDatabase = shared, TokenSeed = tokenSeed };
         await server.StartHostAsync();
         return server;
     }
@@ -103,6 +105,7 @@ public sealed class LocalServer : IAsyncDisposable
         {
             Tables = _tables,
             Clock = Clock,
+            TokenSeed = TokenSeed,
             Logging = b => b.AddProvider(Log),
         });
     }
