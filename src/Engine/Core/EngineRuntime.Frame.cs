@@ -21,7 +21,8 @@ public sealed partial class EngineRuntime
     /// Runs one frame: 1 input and <see cref="IFrameSystem.FrameStart"/>; 2 first-enabled steps; 3 fixed steps (each:
     /// every physics step, then <see cref="IFrameSystem.FixedStep"/>); 4 per-frame steps; 5 due delayed calls;
     /// 6 task continuations, then routines in start order; 7 <see cref="IFrameSystem.LateFrame"/>; 8 deferred destruction,
-    /// then a finished scene load switches; 9 <see cref="IFrameSystem.Draw"/>.
+    /// then a finished scene load switches; 9 <see cref="IFrameSystem.Draw"/>. An exception from a component step or a
+    /// system is logged and the frame goes on, unless <see cref="RethrowExceptions"/> is set.
     /// </summary>
     public void Frame()
     {
@@ -50,7 +51,11 @@ public sealed partial class EngineRuntime
         }
         Input.ReadFrame(_focused);
         var systems = _systems.Snapshot();
-        foreach (var s in systems) s.FrameStart(time.UnscaledDeltaTime);
+        foreach (var s in systems)
+        {
+            try { s.FrameStart(time.UnscaledDeltaTime); }
+            catch (Exception e) when (!RethrowExceptions) { ReportSystemException(e, s, "frame start"); }
+        }
 
         // 2. First-enabled steps.
         RunStarts();
@@ -71,7 +76,11 @@ public sealed partial class EngineRuntime
                     catch (Exception e) when (!RethrowExceptions) { ReportException(e, c, "physics step"); }
                 }
                 systems = _systems.Snapshot();
-                foreach (var s in systems) s.FixedStep(time.FixedStep);
+                foreach (var s in systems)
+                {
+                    try { s.FixedStep(time.FixedStep); }
+                    catch (Exception e) when (!RethrowExceptions) { ReportSystemException(e, s, "fixed step"); }
+                }
             }
             finally { time.InFixedStep = false; }
         }
@@ -95,7 +104,11 @@ public sealed partial class EngineRuntime
 
         // 7. Tweens, animators.
         systems = _systems.Snapshot();
-        foreach (var s in systems) s.LateFrame(time.FrameDeltaTime, time.UnscaledDeltaTime);
+        foreach (var s in systems)
+        {
+            try { s.LateFrame(time.FrameDeltaTime, time.UnscaledDeltaTime); }
+            catch (Exception e) when (!RethrowExceptions) { ReportSystemException(e, s, "late frame"); }
+        }
 
         // 8. Deferred destruction, then a finished scene load.
         ProcessDestroyQueue();
@@ -103,6 +116,13 @@ public sealed partial class EngineRuntime
 
         // 9. Drawing.
         systems = _systems.Snapshot();
-        foreach (var s in systems) s.Draw();
+        foreach (var s in systems)
+        {
+            try { s.Draw(); }
+            catch (Exception e) when (!RethrowExceptions) { ReportSystemException(e, s, "drawing"); }
+        }
     }
+
+    private void ReportSystemException(Exception e, IFrameSystem system, string phase) =>
+        ReportError($"Exception in the {phase} of {system.GetType().Name}: {e}");
 }

@@ -65,8 +65,8 @@ public sealed partial class EngineRuntime
     internal DelayedCallQueue DelayedCalls { get; }
 
     /// <summary>
-    /// When true, an exception thrown by a component step escapes <see cref="Frame"/> (tests); when false it is
-    /// logged and the frame goes on with the next component (the shipped game).
+    /// When true, an exception thrown by a component step or a frame system escapes <see cref="Frame"/> (tests); when
+    /// false it is logged and the frame goes on with the next component or system (the shipped game).
     /// </summary>
     public bool RethrowExceptions { get; set; }
 

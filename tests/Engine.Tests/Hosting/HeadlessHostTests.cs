@@ -81,4 +81,49 @@ public class HeadlessHostTests
             if (input.TouchCount > 0) positions.Add(input.GetTouch(0).Position);
         }
     }
+
+    private sealed class Faulty(string phase) : IFrameSystem
+    {
+        public void FrameStart(float unscaledDeltaTime) => Throw("start");
+
+        public void FixedStep(float stepLength) => Throw("fixed");
+
+        public void LateFrame(float deltaTime, float unscaledDeltaTime) => Throw("late");
+
+        public void Draw() => Throw("draw");
+
+        private void Throw(string at)
+        {
+            if (at == phase) throw new InvalidOperationException("system fault in " + at);
+        }
+    }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("fixed")]
+    [InlineData("late")]
+    [InlineData("draw")]
+    public void SystemFault_IsLoggedAndTheFrameGoesOn_UnlessExceptionsAreRethrown(string phase)
+    {
+        var host = new HeadlessHost(rethrowExceptions: false) { FrameSeconds = 0.02 };
+        var log = new List<string>();
+        SceneObject doomed = null!;
+        host.LoadScene(_ =>
+        {
+            new SceneObject("S").AddComponent(new Stepper { Log = log });
+            doomed = new SceneObject("Doomed");
+        });
+        host.Runtime.AddSystem(new Faulty(phase));
+        host.Runtime.AddSystem(new Recorder { Log = log, Name = "after", OrderValue = 1 });
+        doomed.Destroy();
+        host.Step();
+        Assert.Equal(new[] { "c:first", "c:physics", "c:frame" }, log.Where(l => l.StartsWith("c:")));
+        Assert.Equal(new[] { "after:start", "after:fixed", "after:late", "after:draw" }, log.Where(l => l.StartsWith("after:")));
+        Assert.DoesNotContain(doomed, host.Runtime.ActiveScene.Roots);
+        Assert.Single(host.Errors, e => e.Contains("system fault in " + phase));
+
+        var strict = new HeadlessHost { FrameSeconds = 0.02 };
+        strict.Runtime.AddSystem(new Faulty(phase));
+        Assert.Throws<InvalidOperationException>(() => strict.Step());
+    }
 }
