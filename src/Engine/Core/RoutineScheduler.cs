@@ -43,9 +43,21 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning && IsReady(r)) Advance(r);
+            if (r.IsRunning && IsReadyGuarded(r)) Advance(r);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    /// <summary>Whether the wait is over; a wait condition that throws ends the routine (logged) unless exceptions are rethrown.</summary>
+    private bool IsReadyGuarded(Routine r)
+    {
+        try { return IsReady(r); }
+        catch (Exception e) when (!_runtime.RethrowExceptions)
+        {
+            _runtime.ReportException(e, r.Host, "routine wait condition");
+            r.Stop();
+            return false;
+        }
     }
 
     private bool IsReady(Routine r)

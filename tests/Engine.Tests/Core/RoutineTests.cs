@@ -241,4 +241,23 @@ public class RoutineTests
         Assert.Empty(c.Log);
         Assert.Single(host.Errors);
     }
+
+    [Theory]
+    [InlineData("until")]
+    [InlineData("while")]
+    public void ThrowingWaitCondition_EndsTheRoutineWithALoggedError_OthersGoOn(string kind)
+    {
+        var host = new HeadlessHost(rethrowExceptions: false);
+        Host c = null!;
+        host.LoadScene(_ => c = new SceneObject("R").AddComponent<Host>());
+        host.Step();
+        Func<bool> broken = () => throw new InvalidOperationException("bad condition");
+        var faulty = c.StartRoutine(Steps(c.Log, 1, kind == "until" ? Wait.Until(broken) : Wait.While(broken)));
+        var other = c.StartRoutine(Steps(new List<string>(), 5));
+        host.Step();
+        Assert.False(faulty.IsRunning);
+        Assert.True(other.IsRunning);
+        Assert.Equal(new[] { "step0" }, c.Log);
+        Assert.Single(host.Errors, e => e.Contains("bad condition"));
+    }
 }
