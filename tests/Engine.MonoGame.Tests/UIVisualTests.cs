@@ -238,4 +238,32 @@ public sealed class UIVisualTests
             Assert.True(dark > 80, "caption " + i + " drawn, dark pixels " + dark);
         }
     }
+
+    [VisualFact]
+    public async Task The_language_drop_down_lists_every_language_in_its_own_script()
+    {
+        Dropdown dropdown = null!;
+        var result = await RenderAsync("ui-dropdown", canvas =>
+        {
+            var dd = Ui.AddPanel(canvas.Owner, "Dropdown_Language", UiStyle.PanelLight, UiStyle.RadiusSmall);
+            Ui.Rect(dd).Place(new Vector2(0.5f, 1f), new Vector2(480f, 72f), new Vector2(0f, -200f));
+            var caption = Ui.AddLabel(dd.Owner, "Caption", string.Empty, UiStyle.FontBody, UiStyle.TextPrimary, TextAnchor.MiddleLeft);
+            caption.RichText = false;
+            Ui.Rect(caption).Stretch(20f, 0f, 60f, 0f);
+            dropdown = dd.Owner.AddComponent<Dropdown>();
+            dropdown.Caption = caption;
+            dropdown.ItemHeight = 72f;
+            dropdown.AddOptions(Languages);
+            dropdown.Value = 2;
+        }, host => host.Tap(new Microsoft.Xna.Framework.Vector2(360f, 1044f).ToNumerics()));
+
+        Assert.True(dropdown.IsOpen);
+        // Each of the eight rows below the drop-down carries light text pixels.
+        for (var i = 0; i < Languages.Length; i++)
+        {
+            var cy = 1044f - 36f - 4f - 6f - 36f - (i * 72f);
+            var light = result.Count(60f, cy - 18f, 400f, cy + 18f, px => px.R > 200 && px.G > 200 && px.B > 200);
+            Assert.True(light > 40, "option " + i + " drawn, light pixels " + light);
+        }
+    }
 }

@@ -85,6 +85,7 @@ public sealed class Canvas : Component, IDrawable
         float alpha, bool raycasts, UiRect clip, bool clipped)
     {
         RectTransform? rt = null;
+        StackLayout? stack = null;
         var mask = false;
         var components = obj._components;
         for (var i = 0; i < components.Count; i++)
@@ -106,6 +107,9 @@ public sealed class Canvas : Component, IDrawable
                     break;
                 case RectMask m when m.Enabled:
                     mask = true;
+                    break;
+                case StackLayout s when s.Enabled:
+                    stack = s;
                     break;
             }
         }
@@ -162,6 +166,7 @@ public sealed class Canvas : Component, IDrawable
             }
         }
 
+        stack?.Arrange(obj);
         var children = obj._children;
         for (var i = 0; i < children.Count; i++)
         {

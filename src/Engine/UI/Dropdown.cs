@@ -110,7 +110,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         _list = blocker.Owner;
 
         var rt = GetComponent<RectTransform>();
-        var bounds = rt?.CanvasBounds ?? new UiRect(Vector2.Zero, new Vector2(300f, ItemHeight));
+        var bounds = rt?.RestingBounds ?? new UiRect(Vector2.Zero, new Vector2(300f, ItemHeight));
         var height = (_options.Count * ItemHeight) + 12f;
         var below = bounds.Min.Y - height >= 0f;
         var panel = Ui.AddPanel(blocker.Owner, "Dropdown List", UiStyle.PanelLight, UiStyle.RadiusSmall);

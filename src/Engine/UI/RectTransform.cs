@@ -18,6 +18,7 @@ public sealed class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _size = new(100f, 100f);
     private Vector2 _offset;
+    private UiRect _restingBounds;
 
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
 
@@ -48,6 +49,9 @@ public sealed class RectTransform : Component
 
     /// <summary>The rectangle's bounds in canvas pixels (axis aligned around a turned element).</summary>
     public UiRect CanvasBounds => UiRect.Bounds(LocalToCanvas, RectMin, RectSize);
+
+    /// <summary>The canvas bounds without the widget's press feedback (where the element rests).</summary>
+    public UiRect RestingBounds => FeedbackScale == 1f || _restingBounds.Size == Vector2.Zero ? CanvasBounds : _restingBounds;
 
     /// <summary>Fills the parent: anchors at its corners, inset by the given margins (pixels).</summary>
     public RectTransform Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
@@ -100,6 +104,7 @@ public sealed class RectTransform : Component
         var lp = t.LocalPosition;
         var scale = t.LocalScale;
         var local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        var unfed = local;
         if (FeedbackScale != 1f)
         {
             // Feedback shrinks about the rectangle's centre, whatever the pivot.
@@ -110,11 +115,15 @@ public sealed class RectTransform : Component
         var angle = t.LocalRotation;
         if (angle.Z != 0f || angle.X != 0f || angle.Y != 0f)
         {
-            local *= Matrix3x2.CreateRotation(t.LocalAngle * (MathF.PI / 180f));
+            var turn = Matrix3x2.CreateRotation(t.LocalAngle * (MathF.PI / 180f));
+            local *= turn;
+            unfed *= turn;
         }
 
-        local *= Matrix3x2.CreateTranslation(pivotPos.X + lp.X, pivotPos.Y + lp.Y);
+        var place = Matrix3x2.CreateTranslation(pivotPos.X + lp.X, pivotPos.Y + lp.Y);
+        local *= place;
         LocalToCanvas = local * parentToCanvas;
+        _restingBounds = FeedbackScale == 1f ? default : UiRect.Bounds(unfed * place * parentToCanvas, -size * _pivot, size);
         RectSize = size;
         RectMin = -size * _pivot;
     }

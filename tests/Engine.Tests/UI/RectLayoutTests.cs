@@ -102,4 +102,33 @@ public sealed class RectLayoutTests
         Assert.Equal(123f, back.X, 3);
         Assert.Equal(456f, back.Y, 3);
     }
+
+    [Fact]
+    public void A_stack_places_shown_children_one_after_another()
+    {
+        RectTransform a = null!, b = null!, c = null!;
+        StackLayout stack = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            var list = Ui.AddElement(canvas.Owner, "List").Place(new Vector2(0f, 1f), new Vector2(300f, 600f), Vector2.Zero, new Vector2(0f, 1f));
+            stack = list.Owner.AddComponent<StackLayout>().Pad(10f);
+            stack.Spacing = 5f;
+            stack.StretchAcross = true;
+            a = Ui.AddElement(list.Owner, "A");
+            a.Size = new Vector2(0f, 50f);
+            b = Ui.AddElement(list.Owner, "B");
+            b.Size = new Vector2(0f, 70f);
+            c = Ui.AddElement(list.Owner, "C");
+            c.Size = new Vector2(0f, 30f);
+        });
+
+        Assert.Equal(new Vector2(10f, 1280f - 10f - 50f), a.CanvasBounds.Min);
+        Assert.Equal(280f, a.CanvasBounds.Size.X);
+        Assert.Equal(1280f - 10f - 50f - 5f - 70f, b.CanvasBounds.Min.Y);
+        Assert.Equal(10f + 50f + 5f + 70f + 5f + 30f + 10f, stack.ContentLength);
+
+        b.Owner.SetShown(false);
+        scene.Host.Step();
+        Assert.Equal(1280f - 10f - 50f - 5f - 30f, c.CanvasBounds.Min.Y);
+    }
 }
