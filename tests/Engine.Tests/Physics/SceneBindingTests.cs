@@ -209,4 +209,47 @@ public class SceneBindingTests
         Assert.Equal(3f, enterSpeed);
         Assert.Equal(17f, exitSpeed, 2);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_interpolating_ball_moves_evenly_at_sixty_frames_while_its_steps_stay_exact(bool interpolate)
+    {
+        var host = new Breaker.Engine.Hosting.HeadlessHost { FrameSeconds = 1.0 / 60.0 };
+        Body2D ball = null!;
+        host.LoadScene(_ =>
+        {
+            var b = Obj("Ball", Vector2.Zero);
+            ball = Body(b, BodyType.Dynamic, new Vector2(6, 0));
+            ball.Interpolate = interpolate;
+            Circle(b, 0.1f);
+        });
+
+        var shown = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            host.Step();
+            shown.Add(ball.Transform.Position.X);
+        }
+
+        var steps = (int)Math.Round(host.Runtime.Time.FixedTime / 0.02);
+        Assert.Equal(steps * 0.12f, ball.Position.X, 3);
+        var moves = shown.Zip(shown.Skip(1), (a, b) => b - a).Skip(5).ToList();
+        if (interpolate)
+        {
+            // Every frame moves by one frame's worth (6 / 60), never 0 or a double step.
+            Assert.All(moves, m => Assert.InRange(m, 0.095f, 0.105f));
+            Assert.InRange(ball.Position.X - shown[^1], -1e-4f, 0.121f);
+        }
+        else
+        {
+            Assert.Contains(moves, m => m < 0.01f);
+        }
+
+        // A hand-placed transform still teleports the body.
+        ball.Transform.Position = new System.Numerics.Vector3(-3, 0, 0);
+        Assert.Equal(-3f, ball.Position.X, 4);
+        host.Step(2);
+        Assert.InRange(ball.Position.X, -3f, -2.75f);
+    }
 }

@@ -14,6 +14,10 @@ public sealed class Body2D : Component
     private PhysicsSystem2D? _system;
     internal Frame2D Frame;
     internal int FrameStamp;
+    internal Vector2 PreviousPosition;
+    internal Vector3 WrittenLocal;
+    internal bool HasWritten;
+    internal bool ShowsInterpolated;
 
     /// <summary>The plain body the collision layer steps.</summary>
     public PhysicsBody Body => _body;
@@ -62,12 +66,12 @@ public sealed class Body2D : Component
     }
 
     /// <summary>
-    /// The body's world position: where its object stands now (the next step starts there). Setting it moves the
-    /// object there at once (a teleport).
+    /// The body's world position: where its object stands now (the next step starts there), or the true position
+    /// while an interpolating body is shown in between. Setting it moves the object there at once (a teleport).
     /// </summary>
     public Vector2 Position
     {
-        get => _owner is null ? _body.Position : Frame2D.Of(Transform).Origin;
+        get => _owner is null || (ShowsInterpolated && Transform.LocalPosition == WrittenLocal) ? _body.Position : Frame2D.Of(Transform).Origin;
         set
         {
             _body.Position = value;
@@ -75,6 +79,13 @@ public sealed class Body2D : Component
             Transform.Position = new Vector3(value, p.Z);
         }
     }
+
+    /// <summary>
+    /// Off by default. On: between fixed steps the object is shown between the body's last two positions (one step
+    /// behind), so a fast body moves evenly at any frame rate. The simulation always goes on from the true position;
+    /// moving the transform by hand still teleports.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
     public bool IsAwake => _body.IsAwake;
 
@@ -110,6 +121,7 @@ public sealed class Body2D : Component
     {
         var source = ((Body2D)template)._body;
         _system = null;
+        HasWritten = ShowsInterpolated = false;
         _body = new PhysicsBody(source.Type)
         {
             UseFullKinematicContacts = source.UseFullKinematicContacts,

@@ -59,6 +59,11 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
 
     void IFrameSystem.FixedStep(float stepLength) => Step(stepLength);
 
+    /// <summary>After tweens and animators: interpolating bodies are shown between their last two step positions.</summary>
+    int IFrameSystem.Order => 1000;
+
+    void IFrameSystem.LateFrame(float deltaTime, float unscaledDeltaTime) => ShowInterpolated();
+
     /// <summary>One collision step: read transforms, simulate, write moved bodies back, deliver contacts.</summary>
     public void Step(float stepLength)
     {
@@ -114,6 +119,16 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
             if (b.IsDestroyed || b._owner is null)
             {
                 continue;
+            }
+
+            if (b.ShowsInterpolated)
+            {
+                // Put back the true position unless something moved the object since it was shown in between.
+                b.ShowsInterpolated = false;
+                if (b.Transform.LocalPosition == b.WrittenLocal)
+                {
+                    PlaceTransform(b, body.Position);
+                }
             }
 
             var frame = Frame2D.Of(b.Transform);
@@ -209,30 +224,78 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
         foreach (var b in _bodies)
         {
             var body = b.Body;
+            b.PreviousPosition = body.StepStart;
             if (!body.Simulated || b.IsDestroyed || body.Position == b.Frame.Origin)
             {
+                if (b.Interpolate && !b.IsDestroyed && b._owner is not null)
+                {
+                    b.WrittenLocal = b.Transform.LocalPosition;
+                    b.HasWritten = true;
+                }
+
                 continue;
             }
 
             var t = b.Transform;
-            var parent = t.Parent;
-            var local = t.LocalPosition;
-            if (parent is null)
-            {
-                t.LocalPosition = new Vector3(body.Position, local.Z);
-            }
-            else if (IsPlanar(parent) && Frame2D.Of(parent).TryToLocal(body.Position, out var inParent))
-            {
-                t.LocalPosition = new Vector3(inParent, local.Z);
-            }
-            else
-            {
-                t.Position = new Vector3(body.Position, t.Position.Z);
-            }
-
+            PlaceTransform(b, body.Position);
             if (!body.FreezeRotation)
             {
                 t.Angle = body.Rotation * (180f / MathF.PI);
+            }
+        }
+    }
+
+    /// <summary>Puts the body's object at a world position in the screen plane (its z kept) and remembers what it wrote.</summary>
+    private static void PlaceTransform(Body2D b, Vector2 position)
+    {
+        var t = b.Transform;
+        var parent = t.Parent;
+        var local = t.LocalPosition;
+        if (parent is null)
+        {
+            t.LocalPosition = new Vector3(position, local.Z);
+        }
+        else if (IsPlanar(parent) && Frame2D.Of(parent).TryToLocal(position, out var inParent))
+        {
+            t.LocalPosition = new Vector3(inParent, local.Z);
+        }
+        else
+        {
+            t.Position = new Vector3(position, t.Position.Z);
+        }
+
+        b.WrittenLocal = t.LocalPosition;
+        b.HasWritten = true;
+    }
+
+    /// <summary>
+    /// Shows each interpolating body between the start and the end of the last step, by the share of a step the game
+    /// clock has run past it. A body whose object was moved since the step (by a tween, by game code) is left alone.
+    /// </summary>
+    private void ShowInterpolated()
+    {
+        var time = _runtime.Time;
+        var alpha = time.FixedStep > 0 ? (float)Math.Clamp((time.GameTime - time.FixedTime) / time.FixedStep, 0, 1) : 1f;
+        foreach (var b in _bodies)
+        {
+            var body = b.Body;
+            if (!b.Interpolate || !body.Simulated || b.IsDestroyed || !b.HasWritten)
+            {
+                continue;
+            }
+
+            if (b.Transform.LocalPosition != b.WrittenLocal)
+            {
+                // Moved by hand since: that is where it is now.
+                b.ShowsInterpolated = false;
+                continue;
+            }
+
+            var shown = Vector2.Lerp(b.PreviousPosition, body.Position, alpha);
+            if (shown != body.Position)
+            {
+                PlaceTransform(b, shown);
+                b.ShowsInterpolated = true;
             }
         }
     }
