@@ -10,8 +10,9 @@ namespace Breaker.Engine.Core;
 /// afterwards (outside references stay). Arrays, <see cref="List{T}"/>, <see cref="Dictionary{TKey, TValue}"/>,
 /// <see cref="HashSet{T}"/>, <see cref="Queue{T}"/>, <see cref="Stack{T}"/> and <see cref="StringBuilder"/> fields get a
 /// new collection with the same contents in the same order (and the same remapping of their elements), so copies never
-/// share their state. Other reference fields (resources, settings objects) are shared: a component deep-copies those it
-/// changes per copy in <see cref="Component.OnCopied"/>.
+/// share their state. Delegate fields and events bound to the template's components are bound to the copy's. Other
+/// reference fields (resources, settings objects) are shared: a component deep-copies those it changes per copy in
+/// <see cref="Component.OnCopied"/>.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -81,9 +82,29 @@ internal static class ObjectCopier
                     if (copy.GetValue(i) is { } e) copy.SetValue(MapRef(e, map), i);
             return copy;
         }
+        if (value is Delegate handler) return MapDelegate(handler, map);
         if (value is StringBuilder text) return new StringBuilder(text.ToString(), Math.Max(text.Capacity, 16));
         var copier = CollectionCopiers.GetOrAdd(value.GetType(), static t => FindCollectionCopier(t));
         return copier is null ? value : copier(value, map);
+    }
+
+    /// <summary>
+    /// A handler bound to a method of one of the template's components (a button's click calling its screen) is bound
+    /// to the copy's component instead; handlers bound elsewhere stay. A lambda that captures template objects cannot be
+    /// rebound: bind a method, or rebind it in <see cref="Component.OnCopied"/>.
+    /// </summary>
+    private static Delegate MapDelegate(Delegate handler, Dictionary<object, object> map)
+    {
+        var parts = handler.GetInvocationList();
+        bool changed = false;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (part.Target is not (EngineObject or Transform) || !map.TryGetValue(part.Target, out var target)) continue;
+            parts[i] = Delegate.CreateDelegate(part.GetType(), target, part.Method);
+            changed = true;
+        }
+        return changed ? Delegate.Combine(parts)! : handler;
     }
 
     /// <summary>The copy's own object for a reference into the template; anything else unchanged.</summary>
@@ -163,7 +184,7 @@ internal static class ObjectCopier
             {
                 if (f.IsInitOnly && f.FieldType.IsValueType) continue;
                 var ft = f.FieldType;
-                if (ft.IsValueType || ft == typeof(string) || typeof(Delegate).IsAssignableFrom(ft)) continue;
+                if (ft.IsValueType || ft == typeof(string)) continue;
                 fields.Add(f);
             }
         }

@@ -85,4 +85,45 @@ public class InstantiateTests
         Assert.Same(outside, parts["outside"]);
         Assert.Same(gun, s.Parts["gun"]);
     }
+
+    private sealed class Screen : Component
+    {
+        public int Presses;
+
+        public void Press() => Presses++;
+    }
+
+    private sealed class Button : Component
+    {
+        public Action? OnClick;
+        public event Action? Clicked;
+
+        public void Click()
+        {
+            OnClick?.Invoke();
+            Clicked?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void HandlersBoundToTheTemplatesComponents_CallTheCopysOwn_OthersStay()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => { });
+        var outside = new SceneObject("Outside").AddComponent<Screen>();
+        var template = SceneObject.CreateDetached("Popup");
+        var screen = template.AddComponent<Screen>();
+        var button = template.CreateChild("Ok").AddComponent<Button>();
+        button.OnClick = screen.Press;
+        button.OnClick += outside.Press;
+        button.Clicked += screen.Press;
+
+        var copy = SceneObject.Instantiate(template);
+        copy.FindChild("Ok")!.GetComponent<Button>()!.Click();
+        Assert.Equal(2, copy.GetComponent<Screen>()!.Presses);
+        Assert.Equal(1, outside.Presses);
+        Assert.Equal(0, screen.Presses);
+        button.Click();
+        Assert.Equal(2, screen.Presses);
+    }
 }
