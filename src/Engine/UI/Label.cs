@@ -23,6 +23,8 @@ public sealed class Label : Graphic
     private bool _richText = true;
     private float _lineSpacing = 1f;
     private bool _bold;
+    private bool _bestFit;
+    private float _minFontSize = 12f;
     private bool _dirty = true;
     private Vector2 _laidOutBox = new(-1f, -1f);
     private Font? _laidOutFont;
@@ -58,6 +60,14 @@ public sealed class Label : Graphic
 
     /// <summary>Draws the whole text in the bold face.</summary>
     public bool Bold { get => _bold; set => Set(ref _bold, value); }
+
+    /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits its rectangle (long translations).</summary>
+    public bool BestFit { get => _bestFit; set => Set(ref _bestFit, value); }
+
+    public float MinFontSize { get => _minFontSize; set => Set(ref _minFontSize, MathF.Max(1f, value)); }
+
+    /// <summary>The size the text was laid out at (below <see cref="FontSize"/> when best fit shrank it).</summary>
+    public float LaidOutFontSize { get; private set; }
 
     /// <summary>Multiplies the line height.</summary>
     public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
@@ -136,13 +146,24 @@ public sealed class Label : Graphic
             return;
         }
 
-        _layout.Build(_text, _richText, font, bold, _fontSize, box, _wrap, _alignment, _overflow, _lineSpacing, _bold);
+        var size = _fontSize;
+        _layout.Build(_text, _richText, font, bold, size, box, _wrap, _alignment, _overflow, _lineSpacing, _bold);
+        while (_bestFit && size > _minFontSize && !Fits(_layout, box))
+        {
+            size = MathF.Max(_minFontSize, size - MathF.Max(1f, size * 0.08f));
+            _layout.Build(_text, _richText, font, bold, size, box, _wrap, _alignment, _overflow, _lineSpacing, _bold);
+        }
+
+        LaidOutFontSize = size;
         _dirty = false;
         _laidOutBox = box;
         _laidOutFont = font;
         _laidOutBold = bold;
         _laidOutMeasurer = measurer;
     }
+
+    private static bool Fits(TextLayout layout, Vector2 box) =>
+        !layout.Truncated && layout.Size.X <= box.X + 0.5f && layout.Size.Y <= box.Y + 0.5f;
 
     private void Set<T>(ref T field, T value)
     {

@@ -73,7 +73,7 @@ public abstract class ScrollView<TItem, TContext> : Component
         var p = position - (ScrollOffset / CellInterval);
         var firstIndex = (int)MathF.Ceiling(p);
         var firstPosition = (MathF.Ceiling(p) - p) * CellInterval;
-        if (firstPosition + (_pool.Count * CellInterval) < 1f && !Grow(firstPosition))
+        if (firstPosition + ((_pool.Count - 1) * CellInterval) < 1f && !Grow(firstPosition))
         {
             return;
         }
@@ -122,7 +122,8 @@ public abstract class ScrollView<TItem, TContext> : Component
             return false;
         }
 
-        var add = (int)MathF.Ceiling((1f - firstPosition) / CellInterval) - _pool.Count;
+        // Enough cells for every place from the first one up to and including the end (position 1).
+        var add = (int)MathF.Floor((1f - firstPosition) / CellInterval) + 1 - _pool.Count;
         var parent = CellContainer ?? Owner;
         for (var i = 0; i < add; i++)
         {

@@ -119,4 +119,25 @@ public sealed class LabelLayoutTests
         ba.OnClick.AddListener(() => { });
         Assert.Equal(0, bb.OnClick.Count);
     }
+
+    [Fact]
+    public void Best_fit_shrinks_a_long_translation_into_its_button()
+    {
+        Label label = null!;
+        _ = new UiTestScene(canvas =>
+        {
+            label = Ui.AddLabel(canvas.Owner, "Caption", "Démarrer la partie maintenant", 32f);
+            Ui.Rect(label).Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 50f));
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinFontSize = 14f;
+        });
+
+        Assert.True(label.LaidOutFontSize < 32f);
+        Assert.True(label.Layout.Size.X <= 300.5f);
+        Assert.All(label.Layout.Runs, r => Assert.Equal(label.LaidOutFontSize, r.Size));
+
+        label.Text = "Start";
+        Assert.Equal(32f, label.Layout.Runs[0].Size);
+    }
 }
