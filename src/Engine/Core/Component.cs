@@ -10,13 +10,18 @@ namespace Breaker.Engine.Core;
 /// <list type="bullet">
 /// <item><see cref="OnCreate"/>: once, synchronously, when the object first becomes live (inside instantiate, inside the
 /// show call, inside <see cref="SceneObject.AddComponent{T}"/> on a live object, or at scene load after the whole scene is built,
-/// ordered by <see cref="CreationOrder"/>). The component can be found by type as soon as it is added, before this step.</item>
+/// ordered by <see cref="CreationOrder"/>, every creation step of the load before any first-enabled step). Live is
+/// checked again before each creation step of a pass, so an earlier step may hide an object and skip its creation.
+/// The component can be found by type as soon as it is added, before this step.</item>
 /// <item><see cref="OnEnable"/>/<see cref="OnDisable"/>: on every change of "live and enabled" after the creation step.</item>
-/// <item><see cref="OnStart"/>: once, at step 2 of the first frame in which the component is live and enabled,
-/// before its first <see cref="OnFrame"/> and <see cref="OnPhysicsStep"/>.</item>
+/// <item><see cref="OnStart"/>: once, at step 2 of the first frame that begins with the component live and enabled,
+/// before its first <see cref="OnFrame"/> and <see cref="OnPhysicsStep"/>; made live later in a frame, it gets it at
+/// the start of the next frame, before that frame's physics steps.</item>
 /// <item><see cref="OnFrame"/>: every frame while live and enabled, also at time scale 0.
 /// <see cref="OnPhysicsStep"/>: every fixed step while live and enabled (frame time is the step length there).</item>
-/// <item><see cref="OnDestroy"/>: at the end of the frame in which it or its object was destroyed.
+/// <item><see cref="OnDestroy"/>: at the end of the frame in which it or its object was destroyed, after its disable
+/// step, and only when its creation step ran. From the destroy call on it gets no per-frame, physics or contact steps,
+/// its routines and delayed calls end, and it tests as missing.
 /// <see cref="OnFocusChanged"/>: window focus gained or lost, to live components.</item>
 /// </list>
 /// Any step may create, show, hide or destroy anything: lists iterated during a frame take those changes deferred.
