@@ -150,10 +150,55 @@ public class DestroyTests
         Assert.True(log.IndexOf("Dropped:frame") < destroyAt && destroyAt < createAt, string.Join(",", log));
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("ancestor")]
+    [InlineData("component")]
+    public void EveryLookupMissesTheDestroyed_FromTheDestroyCallOn(string what)
+    {
+        var host = new HeadlessHost();
+        SceneObject root = null!, holder = null!, boss = null!;
+        host.LoadScene(_ =>
+        {
+            root = new SceneObject("Root");
+            holder = root.CreateChild("Holder");
+            boss = holder.CreateChild("Boss");
+            boss.AddComponent<Linked>();
+        });
+        var comp = boss.GetComponent<Linked>()!;
+        switch (what)
+        {
+            case "object": boss.Destroy(); break;
+            case "ancestor": holder.Destroy(); break;
+            default: comp.Destroy(); break;
+        }
+        bool objectGone = what != "component";
+        Assert.False(comp.IsAlive());
+        Assert.Equal(!objectGone, boss.IsAlive());
+        Assert.Null(SceneObject.FindComponent<Linked>());
+        var all = new List<Linked>();
+        SceneObject.FindComponents(all);
+        Assert.Empty(all);
+        Assert.Empty(root.GetComponentsInTree<Linked>(includeHidden: true));
+        Assert.Null(root.GetComponentInTree<Linked>(includeHidden: true));
+        Assert.Null(boss.GetComponent<Linked>());
+        Assert.False(NameDispatch.HasReceiver(boss, "Hit"));
+        Assert.Equal(!objectGone, SceneObject.FindLive("Boss") is not null);
+        Assert.Equal(!objectGone, root.Find("Holder/Boss") is not null);
+        if (what == "ancestor") Assert.Null(root.FindChild("Holder"));
+        host.Step();
+        Assert.Equal(0, comp.Hits);
+    }
+
     private static string[] NoPhysics(List<string> log) => log.Where(l => !l.EndsWith(":physics")).ToArray();
 
     private sealed class Linked : Component
     {
+        public int Hits;
+
+        public void Hit() => Hits++;
+
+        protected override void OnFrame() => Hits++;
     }
 
     private static class Statics
