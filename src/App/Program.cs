@@ -2,6 +2,7 @@ using Breaker.Engine.MonoGame.Hosting;
 using Breaker.Engine.MonoGame.Samples;
 using Breaker.Engine.Platform;
 using Breaker.Engine.Resources;
+using Breaker.Game.Data;
 
 namespace Breaker.App;
 
@@ -41,6 +42,8 @@ public static class Program
         Log.Debug("Settings: " + settings.ToRedactedJson());
         ResourceStore.Current = ResourceStore.CreateDefault(content);
         AppPlatform.Shell = new DesktopPlatformShell();
+        GameDataSetup.Install(ResourceStore.Current, data);
+        EmbeddedServer.Install(data.Path, content);
 
         if (!ServerChoice.TryResolve(options.Server, settings, out _))
         {
