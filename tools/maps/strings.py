@@ -117,6 +117,10 @@ _TAIL = ("\n로비로 돌아갑니다.", "\nReturning to the lobby.", "\nロビ�
          "\nZurück zur Lobby.", "\nVolviendo al menú principal.", "\nRetour au menu principal.")
 for _row in _CHEAT:
     t(_row[0], *[_row[i + 1] + _TAIL[i] for i in range(8)])
+t("2000", "서버에서 처리하지 못했습니다. 다시 시도해 주세요.", "The server could not finish this. Please try again.",
+  "サーバーで処理できませんでした。もう一度お試しください。", "服务器未能完成此操作，请重试。", "伺服器未能完成此操作，請再試一次。",
+  "Der Server konnte das nicht abschließen. Bitte versuche es noch einmal.", "El servidor no pudo completarlo. Inténtalo de nuevo.",
+  "Le serveur n'a pas pu terminer l'opération. Veuillez réessayer.")
 t("2001", "계정 정보를 찾을 수 없습니다.", "We could not find your account.", "アカウントが見つかりません。",
   "找不到您的账号。", "找不到您的帳號。", "Dein Konto wurde nicht gefunden.", "No hemos encontrado tu cuenta.",
   "Votre compte est introuvable.")
