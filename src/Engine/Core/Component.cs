@@ -99,8 +99,21 @@ public abstract class Component : EngineObject
     /// </summary>
     protected virtual void OnCopied(Component template) { }
 
-    /// <summary>Destroys this component at the end of the frame (its object stays).</summary>
-    public void Destroy() => _owner?.Runtime?.DestroyComponent(this);
+    /// <summary>
+    /// Destroys this component at the end of the frame (its object stays); on a template (outside every scene) it is
+    /// removed at once, so copies never get it.
+    /// </summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        if (_owner?.Runtime is { } runtime)
+        {
+            runtime.DestroyComponent(this);
+            return;
+        }
+        IsDestroyed = true;
+        _owner?._components.Remove(this);
+    }
 
     /// <summary>Starts a routine that runs at once up to its first wait. See <see cref="Routine"/>.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);

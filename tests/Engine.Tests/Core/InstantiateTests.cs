@@ -126,4 +126,20 @@ public class InstantiateTests
         button.Click();
         Assert.Equal(2, screen.Presses);
     }
+
+    [Fact]
+    public void ComponentDestroyedOnATemplate_IsMissingAtOnce_AndNotCopied()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => { });
+        var template = SceneObject.CreateDetached("Brick");
+        var dropped = template.AddComponent<Screen>();
+        template.AddComponent<Button>();
+        dropped.Destroy();
+        Assert.False(dropped.IsAlive());
+        Assert.Null(template.GetComponent<Screen>());
+        var copy = SceneObject.Instantiate(template);
+        Assert.Null(copy.GetComponent<Screen>());
+        Assert.Single(copy.Components);
+    }
 }
