@@ -108,30 +108,14 @@ public sealed class UIVisualTests
             off.Interactable = false;
 
             // Toggles
-            for (var i = 0; i < 2; i++)
-            {
-                var box = Ui.AddPanel(p, "Toggle_" + i, UiStyle.TrackBack, UiStyle.RadiusSmall, shadow: false);
-                Ui.Rect(box).Place(Vector2.Zero, new Vector2(56f, 56f), new Vector2(24f + (i * 312f), row - 320f), Vector2.Zero);
-                var check = Ui.AddPanel(box.Owner, "Check", UiStyle.Accent, 8, shadow: false);
-                Ui.Rect(check).Stretch(10f, 10f, 10f, 10f);
-                var toggle = box.Owner.AddComponent<Toggle>();
-                toggle.Checkmark = check.Owner;
-                toggle.IsOn = i == 0;
-                var label = Ui.AddLabel(box.Owner, "Label", i == 0 ? "Sound on" : "Vibration off", UiStyle.FontBody, UiStyle.TextPrimary, TextAnchor.MiddleLeft);
-                Ui.Rect(label).Place(new Vector2(1f, 0.5f), new Vector2(220f, 56f), new Vector2(16f, 0f), new Vector2(0f, 0.5f));
-            }
+            var on = Ui.AddToggle(p, "Toggle_Sound", "Sound on", isOn: true);
+            Ui.Rect(on).Place(Vector2.Zero, new Vector2(56f, 56f), new Vector2(24f, row - 320f), Vector2.Zero);
+            var offToggle = Ui.AddToggle(p, "Toggle_Vibration", "Vibration off");
+            Ui.Rect(offToggle).Place(Vector2.Zero, new Vector2(56f, 56f), new Vector2(336f, row - 320f), Vector2.Zero);
 
             // Drop-down (closed)
-            var dd = Ui.AddPanel(p, "Dropdown_Language", UiStyle.PanelLight, UiStyle.RadiusSmall);
-            Ui.Rect(dd).Place(Vector2.Zero, new Vector2(612f, 64f), new Vector2(24f, row - 410f), Vector2.Zero);
-            var caption = Ui.AddLabel(dd.Owner, "Caption", string.Empty, UiStyle.FontBody, UiStyle.TextPrimary, TextAnchor.MiddleLeft);
-            Ui.Rect(caption).Stretch(20f, 0f, 60f, 0f);
-            var arrow = Ui.AddLabel(dd.Owner, "Arrow", "▼", UiStyle.FontSmall, UiStyle.TextSecondary, TextAnchor.MiddleRight);
-            Ui.Rect(arrow).Stretch(0f, 0f, 20f, 0f);
-            var dropdown = dd.Owner.AddComponent<Dropdown>();
-            dropdown.Caption = caption;
-            dropdown.AddOptions(Languages);
-            dropdown.Value = 1;
+            var dropdown = Ui.AddDropdown(p, "Dropdown_Language", Languages, 1);
+            Ui.Rect(dropdown).Place(Vector2.Zero, new Vector2(612f, 64f), new Vector2(24f, row - 410f), Vector2.Zero);
 
             // Gauges: horizontal sliced fill and a radial cool-down
             var track = Ui.AddPanel(p, "Gauge_Back", UiStyle.TrackBack, UiStyle.RadiusSmall, shadow: false);
@@ -245,16 +229,9 @@ public sealed class UIVisualTests
         Dropdown dropdown = null!;
         var result = await RenderAsync("ui-dropdown", canvas =>
         {
-            var dd = Ui.AddPanel(canvas.Owner, "Dropdown_Language", UiStyle.PanelLight, UiStyle.RadiusSmall);
-            Ui.Rect(dd).Place(new Vector2(0.5f, 1f), new Vector2(480f, 72f), new Vector2(0f, -200f));
-            var caption = Ui.AddLabel(dd.Owner, "Caption", string.Empty, UiStyle.FontBody, UiStyle.TextPrimary, TextAnchor.MiddleLeft);
-            caption.RichText = false;
-            Ui.Rect(caption).Stretch(20f, 0f, 60f, 0f);
-            dropdown = dd.Owner.AddComponent<Dropdown>();
-            dropdown.Caption = caption;
+            dropdown = Ui.AddDropdown(canvas.Owner, "Dropdown_Language", Languages, 2);
+            Ui.Rect(dropdown).Place(new Vector2(0.5f, 1f), new Vector2(480f, 72f), new Vector2(0f, -200f));
             dropdown.ItemHeight = 72f;
-            dropdown.AddOptions(Languages);
-            dropdown.Value = 2;
         }, host => host.Tap(new Microsoft.Xna.Framework.Vector2(360f, 1044f).ToNumerics()));
 
         Assert.True(dropdown.IsOpen);

@@ -93,4 +93,44 @@ public static class Ui
 
         return button;
     }
+
+    /// <summary>A square check box ("Check" child shown while on) with a label to its right; 56 x 56 until placed.</summary>
+    public static Toggle AddToggle(SceneObject parent, string name, string caption, bool isOn = false, Action<bool>? onChanged = null)
+    {
+        var box = AddPanel(parent, name, UiStyle.TrackBack, UiStyle.RadiusSmall, shadow: false);
+        Rect(box).Size = new Vector2(56f, 56f);
+        var check = AddPanel(box.Owner, "Check", UiStyle.Accent, 8, shadow: false);
+        Rect(check).Stretch(10f, 10f, 10f, 10f);
+        var label = AddLabel(box.Owner, "Label", caption, UiStyle.FontBody, UiStyle.TextPrimary, TextAnchor.MiddleLeft);
+        label.RaycastTarget = true;
+        Rect(label).Place(new Vector2(1f, 0.5f), new Vector2(260f, 56f), new Vector2(16f, 0f), new Vector2(0f, 0.5f));
+        var toggle = box.Owner.AddComponent<Toggle>();
+        toggle.Checkmark = check.Owner;
+        toggle.SetIsOnWithoutNotify(isOn);
+        if (onChanged is not null)
+        {
+            toggle.OnValueChanged.AddListener(onChanged);
+        }
+
+        return toggle;
+    }
+
+    /// <summary>A drop-down ("Caption" and "Arrow" children) with its options and value set without a report; 400 x 64 until placed.</summary>
+    public static Dropdown AddDropdown(SceneObject parent, string name, IEnumerable<string> options, int value = 0)
+    {
+        var box = AddPanel(parent, name, UiStyle.PanelLight, UiStyle.RadiusSmall);
+        Rect(box).Size = new Vector2(400f, 64f);
+        var caption = AddLabel(box.Owner, "Caption", string.Empty, UiStyle.FontBody, UiStyle.TextPrimary, TextAnchor.MiddleLeft);
+        caption.RichText = false;
+        caption.Wrap = false;
+        caption.Overflow = TextOverflow.Ellipsis;
+        Rect(caption).Stretch(20f, 0f, 56f, 0f);
+        var arrow = AddLabel(box.Owner, "Arrow", "▼", UiStyle.FontSmall, UiStyle.TextSecondary, TextAnchor.MiddleRight);
+        Rect(arrow).Stretch(0f, 0f, 20f, 0f);
+        var dropdown = box.Owner.AddComponent<Dropdown>();
+        dropdown.Caption = caption;
+        dropdown.AddOptions(options);
+        dropdown.SetValueWithoutNotify(value);
+        return dropdown;
+    }
 }

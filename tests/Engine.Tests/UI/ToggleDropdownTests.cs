@@ -7,12 +7,8 @@ public sealed class ToggleDropdownTests
 {
     private static Dropdown MakeDropdown(Canvas canvas)
     {
-        var image = Ui.AddPanel(canvas.Owner, "Dropdown_Language");
-        Ui.Rect(image).Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 64f), new Vector2(0f, 300f));
-        var caption = Ui.AddLabel(image.Owner, "Caption", string.Empty);
-        caption.RichText = false;
-        var dropdown = image.Owner.AddComponent<Dropdown>();
-        dropdown.Caption = caption;
+        var dropdown = Ui.AddDropdown(canvas.Owner, "Dropdown_Language", []);
+        Ui.Rect(dropdown).Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 64f), new Vector2(0f, 300f));
         return dropdown;
     }
 
@@ -23,15 +19,13 @@ public sealed class ToggleDropdownTests
         Toggle toggle = null!;
         var scene = new UiTestScene(canvas =>
         {
-            var box = Ui.AddPanel(canvas.Owner, "Toggle_Sound");
-            toggle = box.Owner.AddComponent<Toggle>();
-            toggle.Checkmark = Ui.AddElement(box.Owner, "Check").Owner;
+            toggle = Ui.AddToggle(canvas.Owner, "Toggle_Sound", "Sound");
         });
         toggle.OnValueChanged.AddListener(seen.Add);
 
         Assert.False(toggle.Checkmark!.IsShown);
         scene.Tap(360f, 640f);
-        scene.Tap(360f, 640f);
+        scene.Tap(360f + 100f, 640f); // the caption belongs to the toggle
         toggle.IsOn = true;
         toggle.IsOn = true;
         toggle.SetIsOnWithoutNotify(false);
