@@ -2,6 +2,12 @@ namespace Breaker.Engine.Core;
 
 public sealed partial class EngineRuntime
 {
+    /// <summary>
+    /// True while a scene change destroys the old scene's objects (their disable and destruction steps run then).
+    /// Objects created meanwhile belong to the old scene and go with it.
+    /// </summary>
+    public bool IsUnloadingScene { get; internal set; }
+
     internal void BuildScene(Scene scene, Action<Scene> build)
     {
         _buildingScene = scene;

@@ -86,7 +86,9 @@ public sealed class SceneManager
 
     private void Switch(int index, string name, Action<Scene> build, SceneLoad? op)
     {
-        DestroySceneObjects(_runtime.ActiveScene);
+        _runtime.IsUnloadingScene = true;
+        try { DestroySceneObjects(_runtime.ActiveScene); }
+        finally { _runtime.IsUnloadingScene = false; }
 
         var scene = new Scene(_runtime, index, name);
         _runtime.ActiveScene = scene;

@@ -7,7 +7,8 @@ namespace Breaker.Game.Core;
 /// Base of the managers that live as a component of a scene object (T is the subclass itself). <see cref="instance"/>
 /// returns the registered component; when it is missing (never set, destroyed with its scene, or of another engine
 /// runtime) it finds the first live component of T in the loaded scenes (creation order), or creates a root object
-/// named after T ("*** " and the upper-case type name for CheatRunner) carrying a new T, kept across scene changes.
+/// named after T ("*** " and the upper-case type name for CheatRunner) carrying a new T, kept across scene changes
+/// (except when reached from a destruction step while a scene change destroys the old scene: that object goes with it).
 /// </summary>
 /// <remarks>
 /// The base's creation step registers the new component when none is registered yet, and always records its object;
@@ -48,7 +49,9 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
                 _gameObject = obj;
                 var created = obj.AddComponent<T>();
                 if (!IsUsable(_instance, runtime)) _instance = created;
-                obj.KeepAcrossScenes();
+                // Reached from a destruction step while the old scene goes: the stand-in goes with that scene, so it
+                // cannot outlive it and hide the next scene's own component.
+                if (!runtime.IsUnloadingScene) obj.KeepAcrossScenes();
             }
             catch (Exception e)
             {

@@ -24,6 +24,14 @@ public class SingletonTests
         protected override void OnFrame() => Frames++;
     }
 
+    /// <summary>Reaches a manager from its destruction step, as leaving screens and pools do.</summary>
+    private sealed class Leaver : Component
+    {
+        public NetworkManager? Reached;
+
+        protected override void OnDestroy() => Reached = NetworkManager.instance;
+    }
+
     private sealed class Storage : SingletonGlobal<Storage>
     {
         public int Value;
@@ -150,5 +158,26 @@ public class SingletonTests
         Assert.Same(made.Owner, Ticker.RegisteredObject); // the base's creation step ran
         host.Step(3);
         Assert.Equal(3, made.Frames);
+    }
+
+    [Fact]
+    public void AccessFromADestructionStepDuringASceneChange_DoesNotLeaveAKeptStray()
+    {
+        var host = NewHost();
+        Leaver leaver = null!;
+        host.LoadScene(_ =>
+        {
+            new SceneObject("Net").AddComponent<NetworkManager>();
+            leaver = new SceneObject("Screen").AddComponent<Leaver>();
+        }, 2, "WithLeaver");
+        Assert.Equal("Net", NetworkManager.instance.Owner.Name);
+
+        host.Runtime.Scenes.Load(1);
+        host.Step();
+
+        Assert.NotNull(leaver.Reached); // the step got a working manager
+        Assert.Empty(host.Runtime.KeptScene.Roots);
+        Assert.Equal("Net", NetworkManager.instance.Owner.Name); // the new scene's own manager
+        Assert.Equal(1, host.Runtime.ActiveScene.Index);
     }
 }
