@@ -12,10 +12,10 @@ public sealed partial class EngineRuntime
         ReportError($"No component of '{target.Name}' has a method '{method}'.");
     }
 
-    /// <summary>Logs an argument mismatch once per component type, method name and argument kind.</summary>
-    internal void LogMismatchOnce(Component c, string method, string kind)
+    /// <summary>Logs an argument mismatch once per component type, method name and argument kind ("a float argument").</summary>
+    internal void LogMismatchOnce(Component c, string method, string argument)
     {
-        if (!_mismatchLogged.Add((c.GetType(), method, kind))) return;
-        ReportError($"Method '{method}' of {c.GetType().Name} on '{c._owner?.Name}' cannot take a {kind} argument.");
+        if (!_mismatchLogged.Add((c.GetType(), method, argument))) return;
+        ReportError($"Method '{method}' of {c.GetType().Name} on '{c._owner?.Name}' cannot be called with {argument}.");
     }
 }

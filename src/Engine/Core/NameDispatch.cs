@@ -81,7 +81,7 @@ public static class NameDispatch
                 case ArgKind.Object when o is string os && e.String is not null: e.String(c, os); return;
             }
             if (e.NoArg is not null) { e.NoArg(c); return; }
-            runtime?.LogMismatchOnce(c, e.Name, kind.ToString());
+            runtime?.LogMismatchOnce(c, e.Name, ArgumentNames[(int)kind]);
         }
         catch (Exception ex) when (runtime is { RethrowExceptions: false })
         {
@@ -90,4 +90,6 @@ public static class NameDispatch
     }
 
     private enum ArgKind { None, Float, Int, String, Object }
+
+    private static readonly string[] ArgumentNames = ["no argument", "a float argument", "an int argument", "a string argument", "an object argument"];
 }

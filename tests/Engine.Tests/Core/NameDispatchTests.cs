@@ -82,6 +82,7 @@ public class NameDispatchTests
         NameDispatch.SendObject(obj, "PlayAudio", "not a clip");
         Assert.Empty(g.Log);
         Assert.Equal(2, host.Errors.Count);
+        Assert.Contains("cannot be called with a string argument", host.Errors[0]);
     }
 
     [Fact]
