@@ -2,10 +2,11 @@ namespace Breaker.Engine.Core;
 
 /// <summary>
 /// Scenes by index and name, each built by code (a builder registered here). Loading destroys the running scene's
-/// objects (not the kept ones; their destruction steps run), then builds the new scene: objects created while the
-/// builder runs belong to it and get no creation step until the whole scene is built; then every live component runs
-/// its creation step in <see cref="CreationOrder"/>, before any first-enabled step. Loads requested during a frame
-/// switch at its end; if several are requested in one frame, the last one wins. Class statics are untouched.
+/// objects (not the kept ones; their destruction steps run, and objects those steps create go too), then builds the
+/// new scene: objects created while the builder runs belong to it (or to the kept objects, when kept) and get no
+/// creation step until the whole scene is built; then every live component runs its creation step in
+/// <see cref="CreationOrder"/>, before any first-enabled step. Loads requested during a frame switch at its end; if
+/// several are requested in one frame, the last one wins. Class statics are untouched.
 /// </summary>
 public sealed class SceneManager
 {
