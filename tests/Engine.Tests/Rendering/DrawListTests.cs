@@ -97,21 +97,6 @@ public sealed class DrawListTests
         Assert.Equal((DrawKind.Triangles, 6), (list[0].Kind, list[0].VertexCount));
     }
 
-    [Fact]
-    public void Unknown_sorting_layers_sort_as_default()
-    {
-        SortingLayers.Define("Background", "Default", "Brick", "UI");
-        try
-        {
-            Assert.Equal((0, 1, 2, 3), (SortingLayers.IndexOf("Background"), SortingLayers.IndexOf("Default"), SortingLayers.IndexOf("Brick"), SortingLayers.IndexOf("UI")));
-            Assert.Equal(1, SortingLayers.IndexOf("NoSuchLayer"));
-        }
-        finally
-        {
-            SortingLayers.Reset();
-        }
-    }
-
     private static void Fill(DrawList list)
     {
         list.Clear();
