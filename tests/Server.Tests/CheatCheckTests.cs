@@ -103,6 +103,30 @@ public sealed class CheatCheckTests
     }
 
     [Fact]
+    public async Task Gold_stops_at_its_cap_instead_of_overflowing_the_account()
+    {
+        // With the checks off nothing bounds the reported gold; repeated huge ends must leave a readable account.
+        var (server, c, token, ch) = await StageRunAsync("off");
+        await using (server)
+        {
+            const string cap = "4611686018427387903";
+            for (int run = 0; run < 3; run++)
+            {
+                if (run > 0)
+                {
+                    ReplyObject start = await c.SendAsync(REQUEST_TYPE.START_STAGE, c.Uuid, "1");
+                    token = start.GetText("gametoken")!;
+                }
+                ReplyObject end = await c.SendAsync(REQUEST_TYPE.END_STAGE, [c.Uuid, ulong.MaxValue.ToString(), "0", "0", "false", token, "", "0"], ch);
+                Assert.Null(end.Error);
+            }
+            ReplyObject lobby = await c.SendAsync(REQUEST_TYPE.LOBBY, c.Uuid);
+            Assert.Null(lobby.Error);
+            Assert.Equal(cap, lobby.GetObject("user")!.GetText("gold"));
+        }
+    }
+
+    [Fact]
     public async Task An_end_above_the_stage_bound_gets_no_credit_in_enforce_mode()
     {
         var (server, c, token, ch) = await StageRunAsync("enforce");

@@ -162,6 +162,6 @@ public static class EndHandlers
     private static ulong Multiply(ulong g, long factor)
     {
         UInt128 r = (UInt128)g * (UInt128)(ulong)Math.Max(0, factor);
-        return r > long.MaxValue / 2 ? long.MaxValue / 2 : (ulong)r;
+        return r > UserQueries.GoldCap ? UserQueries.GoldCap : (ulong)r;
     }
 }

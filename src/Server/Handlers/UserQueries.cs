@@ -77,6 +77,12 @@ public static class UserQueries
     public static bool TrySpendGold(IStoreSession s, long uuid, ulong cost) =>
         s.Execute("UPDATE users SET gold = gold - @c WHERE uuid = @u AND gold >= @c", ("c", (long)cost), ("u", uuid)) == 1;
 
+    /// <summary>Gold credits stop here, far inside the signed 64-bit column, so a sum can never overflow it.</summary>
+    public const long GoldCap = long.MaxValue / 2;
+
+    /// <summary>Adds gold up to <see cref="GoldCap"/> (a balance already above it is left as it is).</summary>
     public static void AddGold(IStoreSession s, long uuid, ulong amount) =>
-        s.Execute("UPDATE users SET gold = gold + @g WHERE uuid = @u", ("g", (long)Math.Min(amount, long.MaxValue / 2)), ("u", uuid));
+        s.Execute(
+            "UPDATE users SET gold = CASE WHEN gold <= @cap - @g THEN gold + @g WHEN gold > @cap THEN gold ELSE @cap END WHERE uuid = @u",
+            ("g", (long)Math.Min(amount, (ulong)GoldCap)), ("cap", GoldCap), ("u", uuid));
 }
