@@ -35,6 +35,8 @@ public class TableLoaderTests
         { """{"Stage":[null]}""", new[] { "sheet 'Stage'", "row 0", "not null" } },
         { """{"Stage":null}""", new[] { "'Stage'" } },
         { """{"Stage":[{"StageNo":1}""", new[] { "tables/TableMap.json" } },
+        { """{"Stage":[{"StageNo":1},{"UP_ATK":1e39}]}""", new[] { "sheet 'Stage'", "row 1", "column 'UP_ATK'", "finite" } },
+        { """{"Stage":[{"UP_HP_Brick":-3.5e38}]}""", new[] { "sheet 'Stage'", "row 0", "column 'UP_HP_Brick'", "finite" } },
     };
 
     [Theory]

@@ -46,6 +46,8 @@ public class WaveMapLoaderTests
     [InlineData("""{"_brickDataEntities":[{},{"_hp":"ten"}]}""", "row 1")]
     [InlineData("""{"_brickDataEntities":[{"_colour":1}]}""", "'_colour'")]
     [InlineData("""{"_miniBossDatas":[null]}""", "'_miniBossDatas', row 0")]
+    [InlineData("""{"_brickDataEntities":[{},{"_hp":1e400}]}""", "row 1")]
+    [InlineData("""{"_startPosY":1e39}""", "'_startPosY'")]
     public void Broken_maps_are_errors_naming_the_place(string json, string mention)
     {
         var result = WaveMapLoader.Parse(System.Text.Encoding.UTF8.GetBytes(json), "Map/bad.json", "bad");

@@ -5,7 +5,7 @@ namespace Breaker.Game.Data;
 
 /// <summary>
 /// Compile-time JSON metadata for every table class, the master-map rows and the wave-map records.
-/// Strict: unknown members, nulls in non-null fields, wrong cell types and undefined enumeration
+/// Strict: unknown members, nulls in non-null fields, wrong cell types, numbers beyond float or double range and undefined enumeration
 /// values are errors; members that are absent keep the record's defaults.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -14,7 +14,8 @@ namespace Breaker.Game.Data;
     RespectNullableAnnotations = true,
     ReadCommentHandling = JsonCommentHandling.Disallow,
     WriteIndented = true,
-    Converters = new[] { typeof(StrictEnumConverterFactory), typeof(Vector2JsonConverter), typeof(Vector3JsonConverter) })]
+    Converters = new[] { typeof(StrictEnumConverterFactory), typeof(Vector2JsonConverter), typeof(Vector3JsonConverter),
+        typeof(FiniteSingleJsonConverter), typeof(FiniteDoubleJsonConverter) })]
 [JsonSerializable(typeof(TableMap))]
 [JsonSerializable(typeof(TableBrick))]
 [JsonSerializable(typeof(TableCharacter))]
