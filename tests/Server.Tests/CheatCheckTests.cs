@@ -1,4 +1,5 @@
 using Breaker.Game.Online.Protocol;
+using Breaker.Server.Rules;
 using Breaker.Server.Tests.Support;
 
 namespace Breaker.Server.Tests;
@@ -123,6 +124,51 @@ public sealed class CheatCheckTests
             ReplyObject lobby = await c.SendAsync(REQUEST_TYPE.LOBBY, c.Uuid);
             Assert.Null(lobby.Error);
             Assert.Equal(cap, lobby.GetObject("user")!.GetText("gold"));
+        }
+    }
+
+    public static TheoryData<int, int> OpenBoundCases => new()
+    {
+        // open (unreadable map) waves in the stage, challenge loops reached before the end
+        { 4, 1 },
+        { 8, 1 },
+        { 1, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenBoundCases))]
+    public async Task Waves_with_open_bounds_keep_the_run_end_bound_open(int openWaves, int loops)
+    {
+        // A wave whose map cannot be read has a huge bound; summing several must not wrap round to a small one.
+        var open = new WaveBound(ulong.MaxValue / 4, ulong.MaxValue / 4, 1000, 1000);
+        var waves = new List<WaveBound> { new(100, 100, 0, 0) };
+        waves.AddRange(Enumerable.Repeat(open, openWaves));
+        ServerTables f = FixtureTables.Create();
+        var tables = new ServerTables
+        {
+            Start = f.Start, Upgrades = f.Upgrades, GoodsCost = f.GoodsCost, Products = f.Products, Ads = f.Ads,
+            Achievements = f.Achievements, ChallengeLoopRates = f.ChallengeLoopRates,
+            StageWaves = new Dictionary<int, IReadOnlyList<WaveBound>> { [1] = waves },
+            ChallengeWaves = waves,
+        };
+        LocalServer server = await LocalServer.StartAsync(o => o.CheatMode = "enforce", tables);
+        await using (server)
+        {
+            GameClient c = await server.Client().JoinAsync();
+            ReplyObject start = await c.SendAsync(REQUEST_TYPE.START_STAGE, c.Uuid, "1");
+            CharacterPayload ch = GameClient.Echo(start.GetObject("character")!);
+            ReplyObject end = await c.SendAsync(REQUEST_TYPE.END_STAGE,
+                [c.Uuid, "5000", "0", "0", "false", start.GetText("gametoken")!, "", "0"], ch);
+            Assert.Equal("6000", end.GetObject("user")!.GetText("gold"));
+
+            string run = (await c.SendAsync(REQUEST_TYPE.START_CHALLENGE, c.Uuid)).GetText("gametoken")!;
+            for (int l = 1; l < loops; l++)
+            {
+                Assert.Null((await c.SendAsync(REQUEST_TYPE.CYCLECHECK_CHALL, c.Uuid, run)).Error);
+            }
+            ReplyObject cend = await c.SendAsync(REQUEST_TYPE.END_CHALLENGE,
+                [c.Uuid, "0", "5000", "5000", "0", "0", run, "", "0", "1"], ch);
+            Assert.Equal("11000", cend.GetObject("user")!.GetText("gold"));
         }
     }
 

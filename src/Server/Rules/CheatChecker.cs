@@ -134,7 +134,8 @@ public sealed class CheatChecker
 
     private static WaveBound Sum(IReadOnlyList<WaveBound> waves, int loops)
     {
-        ulong gold = 0, score = 0;
+        // Open bounds are huge: the sums saturate, so several of them never wrap round to a small bound.
+        UInt128 gold = 0, score = 0;
         long mini = 0, boss = 0;
         foreach (WaveBound w in waves)
         {
@@ -143,8 +144,10 @@ public sealed class CheatChecker
             mini += w.Miniboss;
             boss += w.Boss;
         }
-        return new WaveBound(gold * (ulong)loops, score, (int)Math.Min(int.MaxValue, mini * loops), (int)Math.Min(int.MaxValue, boss * loops));
+        return new WaveBound(Saturate(gold * (ulong)loops), Saturate(score), (int)Math.Min(int.MaxValue, mini * loops), (int)Math.Min(int.MaxValue, boss * loops));
     }
+
+    private static ulong Saturate(UInt128 v) => v > ulong.MaxValue ? ulong.MaxValue : (ulong)v;
 
     private (string Code, string Why)? CheckBound(WaveBound b, int loops, ulong gold, ulong score, int miniboss, int boss,
         bool scoreChecked, double scoreBound = 0)
