@@ -37,6 +37,8 @@ public class TableLoaderTests
         { """{"Stage":[{"StageNo":1}""", new[] { "tables/TableMap.json" } },
         { """{"Stage":[{"StageNo":1},{"UP_ATK":1e39}]}""", new[] { "sheet 'Stage'", "row 1", "column 'UP_ATK'", "finite" } },
         { """{"Stage":[{"UP_HP_Brick":-3.5e38}]}""", new[] { "sheet 'Stage'", "row 0", "column 'UP_HP_Brick'", "finite" } },
+        { """{"Stage":[{"StageNo":1},{"StageNo":2,"StageNo":3}]}""", new[] { "sheet 'Stage'", "row 1", "'StageNo'" } },
+        { """{"Stage":[{"StageNo":1}],"Limit":[],"Stage":[]}""", new[] { "tables/TableMap.json", "'Stage'" } },
     };
 
     [Theory]
@@ -120,6 +122,8 @@ public class TableLoaderTests
         Assert.Contains("sheet 'Map002'", error);
         Assert.Contains("row 1", error);
         Assert.Contains("column 'HP3'", error);
+        var twice = Parse<StageMap1_01>("""{"Map002":[{"Row":0}],"Map002":[]}""");
+        Assert.Contains("'Map002'", Assert.Single(twice.Errors));
     }
 
     [Theory]

@@ -48,6 +48,7 @@ public class WaveMapLoaderTests
     [InlineData("""{"_miniBossDatas":[null]}""", "'_miniBossDatas', row 0")]
     [InlineData("""{"_brickDataEntities":[{},{"_hp":1e400}]}""", "row 1")]
     [InlineData("""{"_startPosY":1e39}""", "'_startPosY'")]
+    [InlineData("""{"_brickDataEntities":[{"_hp":5,"_hp":50}]}""", "'_hp'")]
     public void Broken_maps_are_errors_naming_the_place(string json, string mention)
     {
         var result = WaveMapLoader.Parse(System.Text.Encoding.UTF8.GetBytes(json), "Map/bad.json", "bad");

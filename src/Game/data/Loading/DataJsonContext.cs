@@ -5,7 +5,8 @@ namespace Breaker.Game.Data;
 
 /// <summary>
 /// Compile-time JSON metadata for every table class, the master-map rows and the wave-map records.
-/// Strict: unknown members, nulls in non-null fields, wrong cell types, numbers beyond float or double range and undefined enumeration
+/// Strict: unknown members, nulls in non-null fields, wrong cell types, numbers beyond float or double range,
+/// a column or sheet given twice (the later one would silently replace the first) and undefined enumeration
 /// values are errors; members that are absent keep the record's defaults.
 /// </summary>
 [JsonSourceGenerationOptions(
@@ -13,6 +14,7 @@ namespace Breaker.Game.Data;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true,
     ReadCommentHandling = JsonCommentHandling.Disallow,
+    AllowDuplicateProperties = false,
     WriteIndented = true,
     Converters = new[] { typeof(StrictEnumConverterFactory), typeof(Vector2JsonConverter), typeof(Vector3JsonConverter),
         typeof(FiniteSingleJsonConverter), typeof(FiniteDoubleJsonConverter) })]

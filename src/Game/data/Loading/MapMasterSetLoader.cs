@@ -14,7 +14,7 @@ internal static class MapMasterSetLoader
         var warnings = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(utf8Json.ToArray());
+            using var doc = JsonDocument.Parse(utf8Json.ToArray(), new JsonDocumentOptions { AllowDuplicateProperties = false });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 return TableLoader.Fail<T>(file, file + ": must be an object of sheets");
             foreach (var sheet in doc.RootElement.EnumerateObject())
