@@ -94,12 +94,13 @@ public sealed partial class PhysicsWorld
         _colliders.Add(collider);
     }
 
-    /// <summary>Takes the collider out; pairs it was in end at the next step.</summary>
+    /// <summary>Takes the collider out (and off its body, which no longer bounces or moves by it); pairs it was in end at the next step.</summary>
     public void Remove(PhysicsCollider collider)
     {
         if (ReferenceEquals(collider.World, this) && _colliders.Remove(collider))
         {
             collider.World = null;
+            collider.Body = null;
         }
     }
 
