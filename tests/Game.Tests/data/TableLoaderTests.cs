@@ -53,6 +53,22 @@ public class TableLoaderTests
     }
 
     [Fact]
+    public void A_file_saved_with_a_byte_order_mark_loads()
+    {
+        static byte[] WithMark(string json) => new byte[] { 0xEF, 0xBB, 0xBF }.Concat(System.Text.Encoding.UTF8.GetBytes(json)).ToArray();
+        var table = TableLoader.Parse<TableMap>(WithMark("""{"Limit":[{"Brick_Limit_X":11}]}"""), "tables/TableMap.json", reportMissingColumns: true);
+        Assert.True(table.Ok, string.Join("\n", table.Errors));
+        Assert.Equal(11, table.Value!.GetColumnCount());
+        Assert.Contains("'Brick_Limit_Y'", Assert.Single(table.Warnings));
+        var set = TableLoader.Parse<StageMap1_01>(WithMark("""{"Map001":[{"Column_Size":9}]}"""), "tables/StageMap1_01.json");
+        Assert.True(set.Ok, string.Join("\n", set.Errors));
+        Assert.Equal(9, set.Value!.GetColumnCount(1));
+        var map = WaveMapLoader.Parse(WithMark("""{"_mapNo":4}"""), "Map/marked.json", "marked");
+        Assert.True(map.Ok, string.Join("\n", map.Errors));
+        Assert.Equal(4, map.Value!._mapNo);
+    }
+
+    [Fact]
     public void Enumerations_read_as_number_or_exact_name_and_ulong_as_number_or_decimal_text()
     {
         var result = Parse<TableBrick>("""

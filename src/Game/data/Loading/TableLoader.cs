@@ -31,9 +31,10 @@ public static class TableLoader
         return Parse<T>(bytes, file, reportMissingColumns);
     }
 
-    /// <summary>Parses one table class from UTF-8 JSON; <paramref name="file"/> names it in messages.</summary>
+    /// <summary>Parses one table class from UTF-8 JSON (a leading byte-order mark is skipped); <paramref name="file"/> names it in messages.</summary>
     public static TableLoadResult<T> Parse<T>(ReadOnlySpan<byte> utf8Json, string file, bool reportMissingColumns = false) where T : class, new()
     {
+        utf8Json = Utf8Bom.Skip(utf8Json);
         if (typeof(MapMasterSet).IsAssignableFrom(typeof(T)))
             return MapMasterSetLoader.Parse<T>(utf8Json, file, reportMissingColumns);
 

@@ -28,9 +28,10 @@ public static class WaveMapLoader
         return Parse(bytes, file, mapName);
     }
 
-    /// <summary>Parses one map from UTF-8 JSON; <paramref name="file"/> names it in messages.</summary>
+    /// <summary>Parses one map from UTF-8 JSON (a leading byte-order mark is skipped); <paramref name="file"/> names it in messages.</summary>
     public static TableLoadResult<BrickMapDataAsset> Parse(ReadOnlySpan<byte> utf8Json, string file, string mapName)
     {
+        utf8Json = Utf8Bom.Skip(utf8Json);
         var typeInfo = (JsonTypeInfo<BrickMapDataAsset>)DataJsonContext.Default.GetTypeInfo(typeof(BrickMapDataAsset))!;
         BrickMapDataAsset? map;
         try
