@@ -78,10 +78,11 @@ public sealed class Canvas : Component, IDrawable
         var min = Vector2.Zero;
         var rt = root.GetComponent<RectTransform>();
         rt?.SetFrame(frame, min, size);
-        Visit(root, rt, frame, min, size, 1f, true, default, false);
+        Visit(root, rt, frame, frame, min, size, 1f, true, default, false);
     }
 
-    private void Visit(SceneObject obj, RectTransform? rootRect, in Matrix3x2 parentMatrix, Vector2 parentMin, Vector2 parentSize,
+    private void Visit(SceneObject obj, RectTransform? rootRect, in Matrix3x2 parentMatrix, in Matrix3x2 parentResting, Vector2 parentMin,
+        Vector2 parentSize,
         float alpha, bool raycasts, UiRect clip, bool clipped)
     {
         RectTransform? rt = null;
@@ -114,25 +115,29 @@ public sealed class Canvas : Component, IDrawable
             }
         }
 
-        Matrix3x2 matrix;
+        Matrix3x2 matrix, resting;
         Vector2 min, size;
         if (rt is not null && rt != rootRect)
         {
-            rt.Layout(parentMatrix, parentMin, parentSize);
+            rt.Layout(parentMatrix, parentResting, parentMin, parentSize);
             matrix = rt.LocalToCanvas;
+            resting = rt.RestingToCanvas;
             min = rt.RectMin;
             size = rt.RectSize;
         }
         else if (rt == rootRect && rt is not null)
         {
             matrix = rt.LocalToCanvas;
+            resting = rt.RestingToCanvas;
             min = rt.RectMin;
             size = rt.RectSize;
         }
         else
         {
             var lp = obj.Transform.LocalPosition;
-            matrix = Matrix3x2.CreateTranslation(lp.X, lp.Y) * parentMatrix;
+            var move = Matrix3x2.CreateTranslation(lp.X, lp.Y);
+            matrix = move * parentMatrix;
+            resting = move * parentResting;
             min = parentMin;
             size = parentSize;
         }
@@ -154,7 +159,7 @@ public sealed class Canvas : Component, IDrawable
                 continue;
             }
 
-            g.SetFrame(matrix, min, size);
+            g.SetFrame(matrix, resting, min, size);
             if (list is not null && alpha > 0f)
             {
                 g.Draw(context);
@@ -173,7 +178,7 @@ public sealed class Canvas : Component, IDrawable
             var child = children[i];
             if (child.IsShown && !child.IsDestroyed)
             {
-                Visit(child, rootRect, matrix, min, size, alpha, raycasts, clip, clipped);
+                Visit(child, rootRect, matrix, resting, min, size, alpha, raycasts, clip, clipped);
             }
         }
 

@@ -30,6 +30,12 @@ public abstract class Graphic : Component, IAnimatableColor
     /// <summary>Local space to canvas pixels, as of the last layout.</summary>
     public Matrix3x2 FrameMatrix { get; private set; } = Matrix3x2.Identity;
 
+    /// <summary>
+    /// Local space to canvas pixels without press feedback, as of the last layout: hits use it, so a pressed button
+    /// shrinking under the pointer neither loses its hover nor its click.
+    /// </summary>
+    internal Matrix3x2 HitMatrix { get; private set; } = Matrix3x2.Identity;
+
     /// <summary>The element's rectangle in local space (origin at the pivot), as of the last layout.</summary>
     public Vector2 FrameMin { get; private set; }
 
@@ -55,7 +61,7 @@ public abstract class Graphic : Component, IAnimatableColor
     /// <summary>Whether a canvas point hits this element (inside its rectangle by default).</summary>
     protected internal virtual bool HitTest(Vector2 canvasPoint)
     {
-        if (!Matrix3x2.Invert(FrameMatrix, out var inverse))
+        if (!Matrix3x2.Invert(HitMatrix, out var inverse))
         {
             return false;
         }
@@ -68,9 +74,10 @@ public abstract class Graphic : Component, IAnimatableColor
     /// <summary>The colour changed (text runs keep their colours).</summary>
     protected virtual void OnColorChanged() { }
 
-    internal void SetFrame(in Matrix3x2 matrix, Vector2 min, Vector2 size)
+    internal void SetFrame(in Matrix3x2 matrix, in Matrix3x2 hitMatrix, Vector2 min, Vector2 size)
     {
         FrameMatrix = matrix;
+        HitMatrix = hitMatrix;
         FrameMin = min;
         FrameSize = size;
     }

@@ -18,7 +18,6 @@ public sealed class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _size = new(100f, 100f);
     private Vector2 _offset;
-    private UiRect _restingBounds;
 
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
 
@@ -39,6 +38,9 @@ public sealed class RectTransform : Component
     /// <summary>Local space to canvas pixels, as of the last layout.</summary>
     public Matrix3x2 LocalToCanvas { get; private set; } = Matrix3x2.Identity;
 
+    /// <summary>Local space to canvas pixels without any press feedback on the way up (where the element rests).</summary>
+    internal Matrix3x2 RestingToCanvas { get; private set; } = Matrix3x2.Identity;
+
     /// <summary>The element's rectangle in its local space (origin at the pivot), as of the last layout.</summary>
     public Vector2 RectMin { get; private set; }
 
@@ -51,7 +53,7 @@ public sealed class RectTransform : Component
     public UiRect CanvasBounds => UiRect.Bounds(LocalToCanvas, RectMin, RectSize);
 
     /// <summary>The canvas bounds without the widget's press feedback (where the element rests).</summary>
-    public UiRect RestingBounds => FeedbackScale == 1f || _restingBounds.Size == Vector2.Zero ? CanvasBounds : _restingBounds;
+    public UiRect RestingBounds => UiRect.Bounds(RestingToCanvas, RectMin, RectSize);
 
     /// <summary>Fills the parent: anchors at its corners, inset by the given margins (pixels).</summary>
     public RectTransform Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
@@ -91,8 +93,11 @@ public sealed class RectTransform : Component
     public bool Contains(Vector2 canvasPoint) =>
         CanvasToLocal(canvasPoint, out var p) && p.X >= RectMin.X && p.Y >= RectMin.Y && p.X <= RectMax.X && p.Y <= RectMax.Y;
 
-    /// <summary>Lays the element out inside a parent rectangle (parent local space), reading the object's own transform.</summary>
-    internal void Layout(in Matrix3x2 parentToCanvas, Vector2 parentMin, Vector2 parentSize)
+    /// <summary>
+    /// Lays the element out inside a parent rectangle (parent local space), reading the object's own transform; the
+    /// resting matrix is the parent's without press feedback.
+    /// </summary>
+    internal void Layout(in Matrix3x2 parentToCanvas, in Matrix3x2 parentRestingToCanvas, Vector2 parentMin, Vector2 parentSize)
     {
         var anchorMinPos = parentMin + (parentSize * _anchorMin);
         var anchorMaxPos = parentMin + (parentSize * _anchorMax);
@@ -123,7 +128,7 @@ public sealed class RectTransform : Component
         var place = Matrix3x2.CreateTranslation(pivotPos.X + lp.X, pivotPos.Y + lp.Y);
         local *= place;
         LocalToCanvas = local * parentToCanvas;
-        _restingBounds = FeedbackScale == 1f ? default : UiRect.Bounds(unfed * place * parentToCanvas, -size * _pivot, size);
+        RestingToCanvas = unfed * place * parentRestingToCanvas;
         RectSize = size;
         RectMin = -size * _pivot;
     }
@@ -132,6 +137,7 @@ public sealed class RectTransform : Component
     internal void SetFrame(in Matrix3x2 localToCanvas, Vector2 min, Vector2 size)
     {
         LocalToCanvas = localToCanvas;
+        RestingToCanvas = localToCanvas;
         RectMin = min;
         RectSize = size;
     }

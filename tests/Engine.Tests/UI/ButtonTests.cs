@@ -68,6 +68,37 @@ public sealed class ButtonTests
         Assert.Equal(UiStyle.TintPressed, button.TargetGraphic!.StateTint);
     }
 
+    [Theory]
+    [InlineData(203f, 640f)] // left edge
+    [InlineData(517f, 640f)] // right edge
+    [InlineData(360f, 682f)] // top edge
+    [InlineData(203f, 599f)] // bottom-left corner
+    [InlineData(380f, 640f)] // the middle, over the caption
+    public void A_press_near_the_edge_holds_its_hover_and_clicks_while_the_button_shrinks(float x, float y)
+    {
+        var clicks = 0;
+        var enters = 0;
+        var exits = 0;
+        Button button = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            // 320 x 88 at the centre: x 200..520, y 596..684.
+            button = Ui.AddButton(canvas.Owner, "Btn", "Go", () => clicks++);
+            var events = button.Owner.AddComponent<PointerEvents>();
+            events.Entered.AddListener(_ => enters++);
+            events.Exited.AddListener(_ => exits++);
+        });
+
+        scene.Host.Press(new Vector2(x, y));
+        scene.Host.Step(20);
+        Assert.True(button.IsHovered && button.IsPressed);
+        Assert.Equal(UiStyle.PressScale, Ui.Rect(button).FeedbackScale, 3);
+        Assert.True(UiSystem.IsPointerOverElement());
+        scene.Host.Release();
+
+        Assert.Equal((1, 1, 0), (clicks, enters, exits));
+    }
+
     [Fact]
     public void A_two_look_button_swaps_its_children_with_the_interactable_flag()
     {
