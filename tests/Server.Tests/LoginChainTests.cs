@@ -1,3 +1,4 @@
+using Breaker.Game.Data;
 using Breaker.Game.Online.Protocol;
 using Breaker.Server.Tests.Support;
 
@@ -23,6 +24,21 @@ public sealed class LoginChainTests : IAsyncLifetime
         Assert.StartsWith("127.0.0.1:", r.GetText("ip"));
         Assert.Equal(name, r.GetText("name"));
         Assert.Equal("False", r.GetText("notice"));
+    }
+
+    [Fact]
+    public async Task After_an_examination_name_a_live_client_goes_on_under_the_dev_pair()
+    {
+        await using LocalServer server = await LocalServer.StartAsync(o => o.ServerName = "examination");
+        GameClient c = server.Client(live: true);
+        var live = c.Pair;
+        var dev = new ProtocolKeyPair("dev", server.Options.DevKey, server.Options.DevIv);
+        ReplyObject version = await c.SendAsync(REQUEST_TYPE.VERSION, "1.0.0");
+        SERVER_TARGET target = KeyPairChoice.TargetOf(version.GetText("name"), SERVER_TARGET.LIVE);
+        Assert.Equal(SERVER_TARGET.MAINTENANCE, target);
+        c.Pair = KeyPairChoice.For(SERVER_TARGET.LIVE, target, live, dev);
+        Assert.Same(dev, c.Pair);
+        Assert.NotNull((await c.SendAsync(REQUEST_TYPE.JOIN, "1", "KOR")).GetText("uuid"));
     }
 
     [Fact]

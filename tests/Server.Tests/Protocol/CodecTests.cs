@@ -82,6 +82,32 @@ public sealed class CodecTests
         Assert.DoesNotContain(live.Key, live.ToString());
     }
 
+    [Theory]
+    [InlineData(SERVER_TARGET.LIVE, SERVER_TARGET.LIVE, "live")]
+    [InlineData(SERVER_TARGET.LIVE, SERVER_TARGET.DEV, "dev")]
+    [InlineData(SERVER_TARGET.LIVE, SERVER_TARGET.MAINTENANCE, "dev")]
+    [InlineData(SERVER_TARGET.DEV, SERVER_TARGET.LIVE, "dev")]
+    [InlineData(SERVER_TARGET.MAINTENANCE, SERVER_TARGET.LIVE, "dev")]
+    [InlineData(SERVER_TARGET.MAINTENANCE, SERVER_TARGET.DEV, "dev")]
+    public void The_live_pair_serves_only_a_live_login_target_on_a_live_server(SERVER_TARGET login, SERVER_TARGET server, string expected)
+    {
+        var live = new ProtocolKeyPair("live", CryptoHandle.GenerateKey(), CryptoHandle.GenerateIV());
+        var dev = new ProtocolKeyPair("dev", CryptoHandle.GenerateKey(), CryptoHandle.GenerateIV());
+        Assert.Equal(expected, KeyPairChoice.For(login, server, live, dev).Name);
+    }
+
+    [Theory]
+    [InlineData("live", SERVER_TARGET.DEV, SERVER_TARGET.LIVE)]
+    [InlineData("examination", SERVER_TARGET.LIVE, SERVER_TARGET.MAINTENANCE)]
+    [InlineData("dev", SERVER_TARGET.LIVE, SERVER_TARGET.DEV)]
+    [InlineData("LIVE", SERVER_TARGET.DEV, SERVER_TARGET.DEV)]
+    [InlineData("", SERVER_TARGET.LIVE, SERVER_TARGET.LIVE)]
+    [InlineData(null, SERVER_TARGET.MAINTENANCE, SERVER_TARGET.MAINTENANCE)]
+    public void A_version_name_moves_the_server_target_only_for_the_three_names(string? name, SERVER_TARGET current, SERVER_TARGET expected)
+    {
+        Assert.Equal(expected, KeyPairChoice.TargetOf(name, current));
+    }
+
     [Fact]
     public void Receipts_verify_only_untouched_under_the_store_key()
     {
