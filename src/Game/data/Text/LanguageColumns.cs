@@ -18,7 +18,6 @@ public static class LanguageColumns
     /// </summary>
     public static LANGUAGE FromCulture(CultureInfo culture)
     {
-        string name = culture.Name;
         string lang = culture.TwoLetterISOLanguageName;
         switch (lang)
         {
@@ -28,11 +27,27 @@ public static class LanguageColumns
             case "es": return LANGUAGE.ES_ES;
             case "fr": return LANGUAGE.FR_FR;
             case "zh":
-                if (name.StartsWith("zh-Hans", StringComparison.OrdinalIgnoreCase) || name is "zh-CN" or "zh-SG")
-                    return LANGUAGE.CHN_SIMPLE;
-                return LANGUAGE.CHN_TRADITIONAL;
+                return IsSimplifiedChinese(culture) ? LANGUAGE.CHN_SIMPLE : LANGUAGE.CHN_TRADITIONAL;
             default: return LANGUAGE.ENG;
         }
+    }
+
+    /// <summary>
+    /// Simplified Chinese: the script "Hans" in the culture or one of its parents, the legacy name "zh-CHS", or
+    /// without a script a region that writes simplified characters (mainland China, Singapore, Malaysia).
+    /// Everything else Chinese, the bare "zh" included, counts as traditional.
+    /// </summary>
+    private static bool IsSimplifiedChinese(CultureInfo culture)
+    {
+        for (var c = culture; !string.IsNullOrEmpty(c.Name); c = c.Parent)
+        {
+            string name = c.Name;
+            if (name.StartsWith("zh-Hans", StringComparison.OrdinalIgnoreCase) || name.Equals("zh-CHS", StringComparison.OrdinalIgnoreCase))
+                return true;
+            if (name.StartsWith("zh-Hant", StringComparison.OrdinalIgnoreCase) || name.Equals("zh-CHT", StringComparison.OrdinalIgnoreCase))
+                return false;
+        }
+        return culture.Name.ToUpperInvariant() is "ZH-CN" or "ZH-SG" or "ZH-MY";
     }
 
     /// <summary>The cell of a row for a column language.</summary>
