@@ -15,6 +15,9 @@ internal struct PairRecord
     public Vector2 Normal;
     public bool Trigger;
 
+    /// <summary>The interruption counts of both colliders and their bodies when the record was made.</summary>
+    public uint Interruptions;
+
     public static PairRecord Make(PhysicsCollider x, PhysicsCollider y, Vector2 point, Vector2 normalTowardsX, bool trigger, int order)
     {
         if (x.Id > y.Id)
@@ -32,6 +35,7 @@ internal struct PairRecord
             Point = point,
             Normal = normalTowardsX,
             Trigger = trigger,
+            Interruptions = x.Interruptions + y.Interruptions + (x.Body?.Interruptions ?? 0) + (y.Body?.Interruptions ?? 0),
         };
     }
 }

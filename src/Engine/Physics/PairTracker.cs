@@ -92,9 +92,10 @@ internal sealed class PairTracker
             }
             else
             {
-                if (_previous[p].Trigger != _current[c].Trigger)
+                if (_previous[p].Trigger != _current[c].Trigger || _previous[p].Interruptions != _current[c].Interruptions)
                 {
                     // A collider became or stopped being a trigger while touching: end one kind, begin the other.
+                    // A side stopped taking part and came back (switched off and on, hidden and shown): end, then begin.
                     events.AddPair(_previous[p], enter: false);
                     events.AddPair(_current[c], enter: true);
                 }

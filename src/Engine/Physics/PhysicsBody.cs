@@ -16,6 +16,7 @@ public sealed class PhysicsBody
 {
     private Vector2 _velocity;
     private bool _awake = true;
+    private bool _simulated = true;
     internal readonly List<PhysicsCollider> Colliders = new(4);
     internal Vector2 PendingForce;
     internal float PendingTorque;
@@ -39,8 +40,29 @@ public sealed class PhysicsBody
 
     public BodyType Type { get; set; }
 
-    /// <summary>Off: the body neither moves nor takes part in contacts; its position can still be written.</summary>
-    public bool Simulated { get; set; } = true;
+    /// <summary>
+    /// Off: the body neither moves nor takes part in contacts; its position can still be written. Switched off and on
+    /// again between two steps, its colliders' contacts end and begin again.
+    /// </summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            if (_simulated && !value)
+            {
+                Interrupt();
+            }
+
+            _simulated = value;
+        }
+    }
+
+    /// <summary>How often the body stopped taking part (see <see cref="PhysicsCollider.Interruptions"/>).</summary>
+    internal uint Interruptions { get; private set; }
+
+    /// <summary>Marks the body as having stopped taking part since the last step.</summary>
+    internal void Interrupt() => Interruptions++;
 
     /// <summary>A kinematic body then also meets kinematic bodies and static colliders.</summary>
     public bool UseFullKinematicContacts { get; set; }

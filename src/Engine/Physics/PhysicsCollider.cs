@@ -14,6 +14,8 @@ public sealed class PhysicsCollider
     private Vector2 _axisY = Vector2.UnitY;
     private Vector2 _worldHalfExtents;
     private float _worldRadius;
+    private bool _enabled = true;
+    private bool _live = true;
 
     public PhysicsCollider(ColliderShape shape)
     {
@@ -41,7 +43,20 @@ public sealed class PhysicsCollider
     /// <summary>Centre offset in the object's local units (turns and scales with the object).</summary>
     public Vector2 Offset { get; set; }
 
-    public bool Enabled { get; set; } = true;
+    /// <summary>Off: the collider takes no part; switched off and on again between two steps, its contacts end and begin again.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled && !value)
+            {
+                Interrupt();
+            }
+
+            _enabled = value;
+        }
+    }
 
     /// <summary>A trigger reports overlaps and never bounces anything.</summary>
     public bool IsTrigger { get; set; }
@@ -50,7 +65,29 @@ public sealed class PhysicsCollider
     public int Layer { get; set; }
 
     /// <summary>Whether its object is live (shown with every ancestor shown); kept by the scene binding.</summary>
-    public bool Live { get; set; } = true;
+    public bool Live
+    {
+        get => _live;
+        set
+        {
+            if (_live && !value)
+            {
+                Interrupt();
+            }
+
+            _live = value;
+        }
+    }
+
+    /// <summary>
+    /// How often the collider stopped taking part (switched off, hidden). Counted at once, so an off-and-on between two
+    /// steps (a pooled object hidden and shown again, a collider switched off and on in one handler) still ends its
+    /// contacts and begins them again at the next step.
+    /// </summary>
+    internal uint Interruptions { get; private set; }
+
+    /// <summary>Marks the collider as having stopped taking part since the last step.</summary>
+    internal void Interrupt() => Interruptions++;
 
     /// <summary>Anything the owner wants to find again from the collider (the scene binding keeps its component here).</summary>
     public object? Owner { get; set; }

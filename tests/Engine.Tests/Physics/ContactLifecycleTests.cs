@@ -8,6 +8,82 @@ namespace Breaker.Engine.Tests.Physics;
 /// <summary>Contacts of colliders that are switched off, hidden, destroyed or pooled between steps.</summary>
 public class ContactLifecycleTests
 {
+    public enum Interruption
+    {
+        ColliderOffAndOn,
+        ObjectHiddenAndShown,
+        BodyObjectHiddenAndShown,
+        BodyOffAndOn,
+        BodySimulationOffAndOn,
+        PooledAtANewPlaceOverTheSameBrick,
+    }
+
+    [Theory]
+    [InlineData(Interruption.ColliderOffAndOn)]
+    [InlineData(Interruption.ObjectHiddenAndShown)]
+    [InlineData(Interruption.BodyObjectHiddenAndShown)]
+    [InlineData(Interruption.BodyOffAndOn)]
+    [InlineData(Interruption.BodySimulationOffAndOn)]
+    [InlineData(Interruption.PooledAtANewPlaceOverTheSameBrick)]
+    public void A_collider_interrupted_between_two_steps_ends_its_contact_and_begins_it_again(Interruption how)
+    {
+        var host = Host();
+        ContactLog brickLog = null!;
+        SceneObject bullet = null!, splashObj = null!;
+        BoxCollider2D splash = null!;
+        Body2D body = null!;
+        host.LoadScene(_ =>
+        {
+            var brick = Obj("Brick", Vector2.Zero);
+            Box(brick, new Vector2(1.4f, 0.3f));
+            brickLog = brick.AddComponent<ContactLog>();
+            bullet = Obj("Bullet", new Vector2(-0.3f, 0));
+            body = Body(bullet, BodyType.Kinematic);
+            body.UseFullKinematicContacts = true;
+            splashObj = Obj("Splash", Vector2.Zero, bullet);
+            splash = Box(splashObj, new Vector2(0.5f, 0.5f), trigger: true);
+        });
+
+        host.Step(2);
+        Assert.Equal(1, brickLog.Count(ContactKind.TriggerEnter, "Splash"));
+
+        switch (how)
+        {
+            case Interruption.ColliderOffAndOn:
+                splash.Enabled = false;
+                splash.Enabled = true;
+                break;
+            case Interruption.ObjectHiddenAndShown:
+                splashObj.SetShown(false);
+                splashObj.SetShown(true);
+                break;
+            case Interruption.BodyObjectHiddenAndShown:
+                bullet.SetShown(false);
+                bullet.SetShown(true);
+                break;
+            case Interruption.BodyOffAndOn:
+                body.Enabled = false;
+                body.Enabled = true;
+                break;
+            case Interruption.BodySimulationOffAndOn:
+                body.Simulated = false;
+                body.Simulated = true;
+                break;
+            case Interruption.PooledAtANewPlaceOverTheSameBrick:
+                bullet.SetShown(false);
+                bullet.Transform.Position = new Vector3(0.3f, 0, 0);
+                bullet.SetShown(true);
+                break;
+        }
+
+        host.Step(1);
+
+        Assert.Equal(new[] { ContactKind.TriggerEnter, ContactKind.TriggerExit, ContactKind.TriggerEnter },
+            brickLog.Entries.Select(e => e.Kind));
+        host.Step(3);
+        Assert.Equal(3, brickLog.Entries.Count);
+    }
+
     [Fact]
     public void A_solid_child_collider_destroyed_in_a_contact_handler_no_longer_bounces_its_ball()
     {

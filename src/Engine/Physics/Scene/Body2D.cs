@@ -12,6 +12,7 @@ public sealed class Body2D : Component
 {
     private PhysicsBody _body = new();
     private PhysicsSystem2D? _system;
+    private bool _simulated = true;
     internal Frame2D Frame;
     internal int FrameStamp;
     internal Vector2 PreviousPosition;
@@ -28,8 +29,20 @@ public sealed class Body2D : Component
         set => _body.Type = value;
     }
 
-    /// <summary>Off: no motion and no contacts; the transform can still be moved.</summary>
-    public bool Simulated { get; set; } = true;
+    /// <summary>Off: no motion and no contacts; the transform can still be moved. Off and on between two steps ends and begins its contacts again.</summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            if (_simulated && !value)
+            {
+                _body.Interrupt();
+            }
+
+            _simulated = value;
+        }
+    }
 
     /// <summary>A kinematic body then also meets kinematic bodies and static colliders (bullets against bricks).</summary>
     public bool UseFullKinematicContacts
@@ -110,6 +123,9 @@ public sealed class Body2D : Component
         _body.Owner = this;
         _system.Register(this);
     }
+
+    /// <summary>Hidden or switched off, even if shown again before the next step: its contacts end there and begin again.</summary>
+    protected override void OnDisable() => _body.Interrupt();
 
     protected override void OnDestroy()
     {

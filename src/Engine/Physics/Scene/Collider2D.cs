@@ -58,6 +58,9 @@ public abstract class Collider2D : Component
         _system.Register(this);
     }
 
+    /// <summary>Hidden or switched off, even if shown again before the next step: its contacts end there and begin again.</summary>
+    protected override void OnDisable() => _collider.Interrupt();
+
     protected override void OnDestroy()
     {
         _system?.Unregister(this);
