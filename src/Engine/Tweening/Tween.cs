@@ -20,6 +20,7 @@ public sealed class Tween
     internal bool Begun;
     internal TweenOptions Options;
     internal EaseType Ease;
+    internal TweenSystem? System;
 
     public TweenKind KindOf => Kind;
 
@@ -27,8 +28,9 @@ public sealed class Tween
 
     public float Progress => Duration > 0f ? Math.Clamp(Elapsed / Duration, 0f, 1f) : (Begun ? 1f : 0f);
 
-    internal void Init(SceneObject target, TweenKind kind, Vector3 from, Vector3 to, float duration, in TweenOptions options)
+    internal void Init(TweenSystem? system, SceneObject target, TweenKind kind, Vector3 from, Vector3 to, float duration, in TweenOptions options)
     {
+        System = system;
         Version++;
         Active = true;
         Target = target;
@@ -92,8 +94,10 @@ public sealed class Tween
         switch (Kind)
         {
             case TweenKind.Move: From = Options.Local ? t.LocalPosition : t.Position; break;
-            case TweenKind.Scale:
-            case TweenKind.PunchScale: From = t.LocalScale; break;
+            case TweenKind.Scale: From = t.LocalScale; break;
+            // A punch over a running punch swings about the same rest scale, not about the mid-swing scale (which
+            // would stay behind when both end).
+            case TweenKind.PunchScale: From = System is not null && System.TryGetPunchRest(this, out var rest) ? rest : t.LocalScale; break;
         }
     }
 

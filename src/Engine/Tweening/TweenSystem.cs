@@ -47,7 +47,7 @@ public sealed class TweenSystem : IFrameSystem
             }
         }
         var tween = _free.Count > 0 ? _free.Pop() : new Tween();
-        tween.Init(target, kind, from, to, duration, options);
+        tween.Init(this, target, kind, from, to, duration, options);
         _active.Add(tween);
         return new TweenHandle(tween);
     }
@@ -76,6 +76,21 @@ public sealed class TweenSystem : IFrameSystem
         {
             if (t.Active && ReferenceEquals(t.Target, target)) return true;
         }
+        return false;
+    }
+
+    /// <summary>The rest scale of another running punch of <paramref name="punch"/>'s object that has begun.</summary>
+    internal bool TryGetPunchRest(Tween punch, out Vector3 rest)
+    {
+        foreach (var t in _active)
+        {
+            if (t.Active && t.Begun && t.Kind == TweenKind.PunchScale && !ReferenceEquals(t, punch) && ReferenceEquals(t.Target, punch.Target))
+            {
+                rest = t.From;
+                return true;
+            }
+        }
+        rest = default;
         return false;
     }
 

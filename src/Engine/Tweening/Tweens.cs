@@ -10,7 +10,8 @@ namespace Breaker.Engine.Tweening;
 /// <remarks>
 /// Rules: game time unless <see cref="TweenOptions.Unscaled"/>; the ease defaults to <see cref="Easing.Default"/>;
 /// several tweens may run on one object at once, but a new move tween replaces the object's running move tween (the
-/// old one ends without its completion); <see cref="Stop"/> ends every tween of an object (optionally its children
+/// old one ends without its completion), and a new punch over a running punch swings about the same rest scale (so
+/// overlapping punches never leave the object resized); <see cref="Stop"/> ends every tween of an object (optionally its children
 /// too) without completions; a tween of a hidden object holds and resumes when it is shown; a tween whose object is
 /// destroyed is dropped without callbacks. A tween first steps in the frame after it starts; a zero or negative
 /// duration completes on that step.

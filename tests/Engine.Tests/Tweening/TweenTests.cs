@@ -181,6 +181,32 @@ public class TweenTests
         Assert.Equal(["complete"], f.Gauge.Log);
     }
 
+    // A brick punched on every hit: each new punch swings about the scale the object rests at, so however the punches
+    // overlap (several in one frame, one per few frames, one started before the last had its first step) the object
+    // comes back to its rest scale, and every punch still completes.
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(5, 3)]
+    [InlineData(4, 7)]
+    [InlineData(3, 20)]
+    public void OverlappingPunchesReturnToTheRestScale(int punches, int framesBetween)
+    {
+        var f = new Fixture();
+        f.Host.FrameSeconds = 1.0 / 60.0;
+        var rest = new Vector3(1.5f, 0.75f, 1f);
+        f.Obj.Transform.LocalScale = rest;
+        int done = 0;
+        for (int i = 0; i < punches; i++)
+        {
+            Tweens.PunchScale(f.Obj, new Vector3(0.4f, 0.4f, 0f), 0.5f, new TweenOptions { OnCompleteAction = () => done++ });
+            f.Host.Step(framesBetween);
+        }
+        f.Host.Step(40);
+        Assert.Equal(rest, f.Obj.Transform.LocalScale);
+        Assert.Equal(punches, done);
+    }
+
     [Fact]
     public void ACompletionThatStartsTheNextTweenChainsCleanly()
     {
