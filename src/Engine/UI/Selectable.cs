@@ -75,6 +75,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         IsHovered = false;
         IsPressed = false;
         ApplyLook(1f);
+        if (_owner is not null)
+        {
+            UiSystem.ForgetHover(_owner.Runtime, _owner);
+        }
     }
 
     protected override void OnFrame()

@@ -143,6 +143,19 @@ public sealed partial class UiSystem : IFrameSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>
+    /// Drops an object leaving the interface (hidden, disabled, destroyed) from the hover record, so that when it shows
+    /// again under a pointer that has not moved it gets a fresh enter; widgets call this as they turn off.
+    /// </summary>
+    internal static void ForgetHover(EngineRuntime? runtime, SceneObject obj)
+    {
+        if (runtime is not null && Systems.TryGetValue(runtime, out var system))
+        {
+            system._hoverChain.Remove(obj);
+            system._newChain.Remove(obj);
+        }
+    }
+
     private void RoutePointer(InputState input, float dt)
     {
         var e = _event;
@@ -250,8 +263,14 @@ public sealed partial class UiSystem : IFrameSystem
             _newChain.Add(o);
         }
 
-        for (var i = 0; i < _hoverChain.Count; i++)
+        // Backwards: an exit handler may turn an object off, which drops it from this list.
+        for (var i = _hoverChain.Count - 1; i >= 0; i--)
         {
+            if (i >= _hoverChain.Count)
+            {
+                continue;
+            }
+
             var old = _hoverChain[i];
             if (!_newChain.Contains(old) && !old.IsDestroyed)
             {

@@ -93,6 +93,63 @@ public sealed class PointerRoutingTests
         Assert.Equal(["Hover:enter", "Hover:down", "Hover:exit", "Hover:up"], r.Log);
     }
 
+    public enum HoverLoss
+    {
+        HiddenForAFrame,
+        HiddenAndShownInOneFrame,
+        OwnObjectHidden,
+        Destroyed,
+    }
+
+    [Theory]
+    [InlineData(HoverLoss.HiddenForAFrame, new[] { "enter", "exit", "enter" })]
+    [InlineData(HoverLoss.HiddenAndShownInOneFrame, new[] { "enter", "exit", "enter" })]
+    [InlineData(HoverLoss.OwnObjectHidden, new[] { "enter", "exit", "enter" })]
+    [InlineData(HoverLoss.Destroyed, new[] { "enter", "exit" })]
+    public void A_hovered_element_that_goes_away_under_a_still_pointer_reports_its_exit(HoverLoss loss, string[] expected)
+    {
+        var log = new List<string>();
+        SceneObject screen = null!, icon = null!;
+        Button button = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            screen = Ui.AddFill(canvas.Owner, "Screen").Owner;
+            icon = Ui.AddImage(screen, "Icon").Owner;
+            Ui.Rect(icon.GetComponent<Image>()!).Place(new Vector2(0.5f, 0.5f), new Vector2(100f, 100f));
+            var events = icon.AddComponent<PointerEvents>();
+            events.Entered.AddListener(_ => log.Add("enter"));
+            events.Exited.AddListener(_ => log.Add("exit"));
+            button = icon.AddComponent<Button>();
+        });
+
+        scene.MoveTo(360f, 640f);
+        Assert.True(button.IsHovered);
+        switch (loss)
+        {
+            case HoverLoss.HiddenForAFrame:
+                screen.SetShown(false);
+                scene.Host.Step();
+                screen.SetShown(true);
+                break;
+            case HoverLoss.HiddenAndShownInOneFrame:
+                screen.SetShown(false);
+                screen.SetShown(true);
+                break;
+            case HoverLoss.OwnObjectHidden:
+                icon.SetShown(false);
+                scene.Host.Step();
+                icon.SetShown(true);
+                break;
+            case HoverLoss.Destroyed:
+                icon.Destroy();
+                break;
+        }
+
+        scene.Host.Step(2);
+        Assert.Equal(expected, log);
+        Assert.Equal(loss != HoverLoss.Destroyed, button.IsHovered);
+    }
+
     [Fact]
     public void Hidden_objects_and_non_blocking_groups_let_the_pointer_through()
     {
