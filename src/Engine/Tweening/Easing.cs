@@ -49,8 +49,15 @@ public static class Easing
         }
     }
 
-    /// <summary>Value between <paramref name="from"/> and <paramref name="to"/> at progress <paramref name="t"/>.</summary>
-    public static float Interpolate(EaseType ease, float from, float to, float t) => from + ((to - from) * Evaluate(ease, t));
+    /// <summary>
+    /// Value between <paramref name="from"/> and <paramref name="to"/> at progress <paramref name="t"/>: exactly
+    /// <paramref name="from"/> at 0 and exactly <paramref name="to"/> at 1 (from + (to − from) × 1 can miss by a bit).
+    /// </summary>
+    public static float Interpolate(EaseType ease, float from, float to, float t)
+    {
+        float e = Evaluate(ease, t);
+        return (from * (1f - e)) + (to * e);
+    }
 
     /// <summary>
     /// The punch curve: two decaying swings, sin(4πt)·(1−t)². Out to about 0.77 at t ≈ 0.11, back past 0 to about −0.41,

@@ -122,7 +122,7 @@ public sealed class Tween
                 break;
             case TweenKind.Value:
             {
-                float value = From.X + ((To.X - From.X) * Easing.Evaluate(Ease, p));
+                float value = Easing.Interpolate(Ease, From.X, To.X, p);
                 Options.OnUpdateAction?.Invoke(value);
                 if (Options.OnUpdate is { } name) Send(Options.CallbackTarget ?? Target, name, value, hasValue: true);
                 break;

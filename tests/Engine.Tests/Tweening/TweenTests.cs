@@ -52,6 +52,23 @@ public class TweenTests
         Assert.False(Tweens.IsTweening(f.Obj));
     }
 
+    // A gauge falling from full to what is left must end on that value exactly (callers compare it), whatever the ease.
+    [Theory]
+    [InlineData(1f, 0.35f, EaseType.Linear)]
+    [InlineData(0.9f, 0.2f, EaseType.EaseOutQuad)]
+    [InlineData(100f, 0.7f, EaseType.EaseInOutQuad)]
+    [InlineData(-2.3f, 0.85f, EaseType.EaseOutBack)]
+    public void AValueTweenEndsExactlyOnItsTarget(float from, float to, EaseType ease)
+    {
+        var f = new Fixture();
+        float last = float.NaN;
+        Tweens.ValueTo(f.Obj, from, to, 0.3f, new TweenOptions { Ease = ease, OnUpdateAction = v => last = v });
+        f.Host.Step(5);
+        Assert.Equal(to, last);
+        Assert.Equal(to, Easing.Interpolate(ease, from, to, 1f));
+        Assert.Equal(from, Easing.Interpolate(ease, from, to, 0f));
+    }
+
     [Fact]
     public void DelegateCallbacksWork()
     {
