@@ -38,6 +38,24 @@ public sealed class SaveFileWriteTests : IDisposable
     }
 
     [Fact]
+    public void A_record_too_large_to_load_back_is_not_written_and_the_old_file_stays()
+    {
+        var user = new UserData { _uuid = "guest-key-0002", _nickName = "Nick" };
+        Assert.True(user.SaveFile());
+        byte[] saved = File.ReadAllBytes(user.GetFileFullPath());
+
+        user._nickName = new string('n', GAMEDATA_FILE.MaxFileBytes);
+        Assert.False(user.SaveFile());
+
+        Assert.Equal(saved, File.ReadAllBytes(user.GetFileFullPath()));
+        var error = Assert.Single(_folder.Log, l => l.IsError);
+        Assert.DoesNotContain("nnnn", error.Text);
+        var reloaded = new UserData();
+        Assert.Equal(GameDataError.LoadSuccess, reloaded.LoadFile());
+        Assert.Equal(("guest-key-0002", "Nick"), (reloaded._uuid, reloaded._nickName));
+    }
+
+    [Fact]
     public void A_save_into_a_missing_folder_is_logged_and_reported()
     {
         Assert.False(new GameOptionData().SaveFile(Path.Combine(_folder.Folder, "no", "such", "file.data")));

@@ -138,15 +138,24 @@ public abstract class GAMEDATA_FILE
 
     /// <summary>
     /// Saves the record to <paramref name="fullPath"/> (empty: its own path). The complete file goes to a
-    /// temporary file that then replaces the target, so a failed save leaves the old file. Returns false on an
-    /// error, which is logged; callers may ignore the result.
+    /// temporary file that then replaces the target, so a failed save leaves the old file. A record larger than
+    /// <see cref="MaxFileBytes"/> (which a load would refuse) is not written. Returns false on an error, which is
+    /// logged; callers may ignore the result.
     /// </summary>
     public bool SaveFile(string? fullPath = null)
     {
         string path = string.IsNullOrEmpty(fullPath) ? GetFileFullPath() : fullPath;
         try
         {
-            FileSystem.WriteAtomic(path, ToBytes());
+            byte[] content = ToBytes();
+            if (content.Length > MaxFileBytes)
+            {
+                // A file above the load limit would never load again; keep the old one instead.
+                DataLog.Error("GameDataFile> Excpetion : the " + _dataType + " record is " + content.Length
+                    + " bytes, above the limit of " + MaxFileBytes + "; the file is left as it was");
+                return false;
+            }
+            FileSystem.WriteAtomic(path, content);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
