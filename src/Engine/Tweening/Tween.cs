@@ -70,6 +70,7 @@ public sealed class Tween
         int version = Version;
         Apply(p);
         if (Version != version || !Active) return false; // stopped from its own update callback
+        if (target.IsDestroyed) return true;       // destroyed by its own update callback: dropped, no completion
         if (p < 1f) return false;
         // Ended before its callbacks run, so a callback that starts or stops tweens never meets this one.
         var options = Options;

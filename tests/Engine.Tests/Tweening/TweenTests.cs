@@ -167,6 +167,30 @@ public class TweenTests
         Assert.Equal(0, TweenSystem.For(f.Host.Runtime).Count);
     }
 
+    // The gauge's own update destroys it (the last hit ends the boss) on the last step, on a middle step, or the
+    // whole thing takes one step: no completion reaches the delegate or the callback target.
+    [Theory]
+    [InlineData(0.3f, 1f)]
+    [InlineData(0.3f, 0.5f)]
+    [InlineData(0f, 0f)]
+    public void ATweenWhoseUpdateDestroysItsObjectEndsWithoutCompletion(float duration, float destroyAt)
+    {
+        var f = new Fixture();
+        int done = 0;
+        Tweens.ValueTo(f.Obj, 0, 1, duration, new TweenOptions
+        {
+            Ease = EaseType.Linear,
+            OnUpdateAction = v => { if (v >= destroyAt) f.Obj.Destroy(); },
+            OnComplete = "OnCompleteMove",
+            CallbackTarget = f.Kit,
+            OnCompleteAction = () => done++,
+        });
+        f.Host.Step(10);
+        Assert.Equal(0, done);
+        Assert.Empty(f.KitGauge.Log);
+        Assert.Equal(0, TweenSystem.For(f.Host.Runtime).Count);
+    }
+
     [Fact]
     public void GameTimeHoldsAtTimeScaleZeroAndUnscaledRunsOn()
     {
