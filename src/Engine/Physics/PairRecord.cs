@@ -18,6 +18,12 @@ internal struct PairRecord
     /// <summary>The interruption counts of both colliders and their bodies when the record was made.</summary>
     public uint Interruptions;
 
+    /// <summary>Set once the step's events are made: the pair began, or ended and began again, in that step.</summary>
+    public bool Changed;
+
+    public static ulong KeyOf(PhysicsCollider x, PhysicsCollider y) =>
+        x.Id < y.Id ? ((ulong)(uint)x.Id << 32) | (uint)y.Id : ((ulong)(uint)y.Id << 32) | (uint)x.Id;
+
     public static PairRecord Make(PhysicsCollider x, PhysicsCollider y, Vector2 point, Vector2 normalTowardsX, bool trigger, int order)
     {
         if (x.Id > y.Id)
@@ -28,7 +34,7 @@ internal struct PairRecord
 
         return new PairRecord
         {
-            Key = ((ulong)(uint)x.Id << 32) | (uint)y.Id,
+            Key = KeyOf(x, y),
             Order = order,
             A = x,
             B = y,

@@ -29,7 +29,16 @@ internal sealed class PairTracker
     public int NextOrder => _currentCount;
 
     /// <summary>Whether the pair with this key touched at the end of the last step.</summary>
-    public bool WasTouching(ulong key)
+    public bool WasTouching(ulong key) => Find(key) >= 0;
+
+    /// <summary>Whether the pair touched all through the last step, of the given kind, with no event in it.</summary>
+    public bool TouchedSteadily(ulong key, bool trigger)
+    {
+        var i = Find(key);
+        return i >= 0 && _previous[i].Trigger == trigger && !_previous[i].Changed;
+    }
+
+    private int Find(ulong key)
     {
         int lo = 0, hi = _previousCount - 1;
         while (lo <= hi)
@@ -38,7 +47,7 @@ internal sealed class PairTracker
             var k = _previous[mid].Key;
             if (k == key)
             {
-                return true;
+                return mid;
             }
 
             if (k < key)
@@ -51,7 +60,7 @@ internal sealed class PairTracker
             }
         }
 
-        return false;
+        return -1;
     }
 
     /// <summary>Sorts this step's pairs, merges them with the last step's and emits the changes.</summary>
@@ -88,6 +97,7 @@ internal sealed class PairTracker
             else if (p >= _previousCount || _current[c].Key < _previous[p].Key)
             {
                 events.AddPair(_current[c], enter: true);
+                _current[c].Changed = true;
                 c++;
             }
             else
@@ -98,6 +108,7 @@ internal sealed class PairTracker
                     // A side stopped taking part and came back (switched off and on, hidden and shown): end, then begin.
                     events.AddPair(_previous[p], enter: false);
                     events.AddPair(_current[c], enter: true);
+                    _current[c].Changed = true;
                 }
 
                 p++;

@@ -61,6 +61,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of pairs touching after the last step.</summary>
     public int TouchingPairCount => _pairs.TouchingCount;
 
+    /// <summary>Whether the two colliders touched all through the last step as this kind of contact (no begin or end in it).</summary>
+    internal bool TouchedSteadily(PhysicsCollider a, PhysicsCollider b, bool trigger) =>
+        _pairs.TouchedSteadily(PairRecord.KeyOf(a, b), trigger);
+
     public void Add(PhysicsBody body)
     {
         if (body.World is not null)

@@ -8,6 +8,9 @@ public sealed partial class PhysicsSystem2D
     /// <summary>
     /// Sends each gathered contact to the components of the collider's object and, when different, of its body's object.
     /// Destroyed objects and components get nothing; hidden ones still get what was gathered for the step.
+    /// An object that meets one collider through several of its colliders (a body's own and its children's: the
+    /// character's box and paddle, a ball's zones) hears one begin when the first of them starts touching it and one
+    /// end when the last stops, per kind (collision or trigger); each collider's own object hears its own contacts.
     /// </summary>
     private void Deliver()
     {
@@ -22,17 +25,81 @@ public sealed partial class PhysicsSystem2D
 
             var collision = new Collision2D(e, self, other);
             var own = self._owner;
-            if (own is not null)
+            var bodyObject = self.AttachedBody?._owner;
+            if (own is not null && FirstForReceiver(own, self, contacts, i))
             {
                 DeliverTo(own, collision);
             }
 
-            var bodyObject = self.AttachedBody?._owner;
-            if (bodyObject is not null && !ReferenceEquals(bodyObject, own))
+            if (bodyObject is not null && !ReferenceEquals(bodyObject, own) && FirstForReceiver(bodyObject, self, contacts, i))
             {
                 DeliverTo(bodyObject, collision);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether contact <paramref name="index"/> is the one <paramref name="receiver"/> hears: no other collider of the
+    /// receiver touched the same collider steadily through the step, and no earlier contact of the step already told
+    /// the receiver the same change.
+    /// </summary>
+    private bool FirstForReceiver(SceneObject receiver, Collider2D self, ReadOnlySpan<PhysicsContact> contacts, int index)
+    {
+        ref readonly var e = ref contacts[index];
+        var others = 0;
+        var body = self.AttachedBody;
+        if (body is not null && ReferenceEquals(body._owner, receiver))
+        {
+            var colliders = body.Body.Colliders;
+            for (var k = 0; k < colliders.Count; k++)
+            {
+                var x = colliders[k];
+                if (ReferenceEquals(x, e.Collider) || x.Owner is not Collider2D)
+                {
+                    continue;
+                }
+
+                others++;
+                if (World.TouchedSteadily(x, e.Other, e.IsTrigger))
+                {
+                    return false;
+                }
+            }
+        }
+        else
+        {
+            var components = receiver.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not Collider2D x || ReferenceEquals(x, self))
+                {
+                    continue;
+                }
+
+                others++;
+                if (World.TouchedSteadily(x.Collider, e.Other, e.IsTrigger))
+                {
+                    return false;
+                }
+            }
+        }
+
+        if (others == 0)
+        {
+            return true;
+        }
+
+        for (var j = 0; j < index; j++)
+        {
+            ref readonly var earlier = ref contacts[j];
+            if (ReferenceEquals(earlier.Other, e.Other) && earlier.Kind == e.Kind && !ReferenceEquals(earlier.Collider, e.Collider)
+                && earlier.Collider.Owner is Collider2D x && (ReferenceEquals(x._owner, receiver) || ReferenceEquals(x.AttachedBody?._owner, receiver)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void DeliverTo(SceneObject target, in Collision2D collision)

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Breaker.Engine.Core;
+using Breaker.Engine.Physics;
+using static Breaker.Engine.Tests.Physics.SceneFixture;
+
+namespace Breaker.Engine.Tests.Physics;
+
+/// <summary>A body with several colliders meeting one collider: its object hears one begin and one end.</summary>
+public class CompoundContactTests
+{
+    /// <summary>Where the item is put at each step (x; the character's box spans -0.3..0.3, its paddle -0.6..0.6 at y 0.4).</summary>
+    [Theory]
+    [InlineData("both at once", new[] { 0f, 0f, 9f, 9f }, 1)]
+    [InlineData("paddle first, then both", new[] { 0.5f, 0.1f, 0.1f, 9f }, 1)]
+    [InlineData("both, the box leaves and comes back", new[] { 0f, 0.5f, 0f, 9f }, 2)]
+    public void The_character_body_hears_one_begin_and_one_end_of_an_item_its_colliders_touch(string _, float[] itemX, int boxBegins)
+    {
+        var host = Host();
+        ContactLog movementLog = null!, paddleLog = null!, itemLog = null!;
+        SceneObject item = null!;
+        host.LoadScene(__ =>
+        {
+            var movement = Obj("Movement", Vector2.Zero);
+            Body(movement, BodyType.Dynamic);
+            Box(movement, new Vector2(0.6f, 0.6f));
+            movementLog = movement.AddComponent<ContactLog>();
+            var paddle = Obj("Paddle", new Vector2(0, 0.4f), movement, tag: "Paddle");
+            Box(paddle, new Vector2(1.2f, 0.2f));
+            paddleLog = paddle.AddComponent<ContactLog>();
+            item = Obj("Item", new Vector2(9, 0), tag: "Powerup");
+            Body(item, BodyType.Dynamic);
+            Box(item, new Vector2(0.2f, 0.4f));
+            itemLog = item.AddComponent<ContactLog>();
+        });
+
+        host.Step(1);
+        foreach (var x in itemX)
+        {
+            item.Transform.Position = new Vector3(x, 0.25f, 0);
+            host.Step(1);
+        }
+
+        Assert.Equal(1, movementLog.Count(ContactKind.CollisionEnter, "Item"));
+        Assert.Equal(1, movementLog.Count(ContactKind.CollisionExit, "Item"));
+        Assert.Equal(1, paddleLog.Count(ContactKind.CollisionEnter, "Item"));
+        // The item meets two colliders: it hears each of them begin (the box twice when it left and came back).
+        Assert.Equal(boxBegins, itemLog.Count(ContactKind.CollisionEnter, "Movement"));
+        Assert.Equal(1, itemLog.Count(ContactKind.CollisionEnter, "Paddle"));
+    }
+
+    [Fact]
+    public void A_ball_with_two_zones_over_one_brick_hears_one_trigger_begin_and_its_bounce_separately()
+    {
+        var host = Host();
+        ContactLog ballLog = null!, brickLog = null!;
+        host.LoadScene(_ =>
+        {
+            var ball = Obj("Ball", Vector2.Zero);
+            Body(ball, BodyType.Dynamic, new Vector2(0, 5));
+            Circle(ball, 0.1f);
+            Circle(Obj("Bound", Vector2.Zero, ball), 0.3f, trigger: true);
+            Circle(Obj("BlockBullet", Vector2.Zero, ball), 0.32f, trigger: true);
+            ballLog = ball.AddComponent<ContactLog>();
+            var brick = Obj("Brick", new Vector2(0, 1.5f), tag: "Brick");
+            Box(brick, new Vector2(2, 0.3f));
+            brickLog = brick.AddComponent<ContactLog>();
+        });
+
+        host.Step(40);
+
+        Assert.Equal(1, ballLog.Count(ContactKind.TriggerEnter, "Brick"));
+        Assert.Equal(1, ballLog.Count(ContactKind.TriggerExit, "Brick"));
+        Assert.Equal(1, ballLog.Count(ContactKind.CollisionEnter, "Brick"));
+        Assert.Equal(1, brickLog.Count(ContactKind.TriggerEnter, "Bound"));
+        Assert.Equal(1, brickLog.Count(ContactKind.TriggerEnter, "BlockBullet"));
+    }
+}
