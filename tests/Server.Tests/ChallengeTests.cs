@@ -46,6 +46,33 @@ public sealed class ChallengeTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_row_number_falling_back_counts_as_a_new_loop_when_the_cycle_check_was_dropped()
+    {
+        // The client drops a cycle check while another request is in flight; the rows then restart unannounced.
+        GameClient c = await _server.Client().JoinAsync();
+        var (token, ch) = await StartAsync(c);
+        Assert.Null((await c.SendAsync(REQUEST_TYPE.WAVECHECK_CHALL, [c.Uuid, "2", "100", "1000", "1", "0"], ch)).Error);
+        // Row 1 in loop 2: cumulative score 1000 + 1000 x 1.5, above one loop's 1000 x slack 2.
+        Assert.Null((await c.SendAsync(REQUEST_TYPE.WAVECHECK_CHALL, [c.Uuid, "1", "150", "2500", "2", "0"], ch)).Error);
+        Assert.Null((await c.SendAsync(REQUEST_TYPE.WAVECHECK_CHALL, [c.Uuid, "2", "200", "2500", "2", "0"], ch)).Error);
+        ReplyObject end = await EndAsync(c, token, 450, 5000, 2, ch);
+        Assert.Equal("1450", end.GetObject("user")!.GetText("gold"));
+        Assert.Equal("5000", end.GetObject("user")!.GetText("characterscore"));
+    }
+
+    [Fact]
+    public async Task A_cycle_check_that_arrives_starts_the_row_count_again()
+    {
+        // Rows 1..3 in loop 1, the cycle check, then row 1 of loop 2: two loops, not three.
+        GameClient c = await _server.Client().JoinAsync();
+        var (token, ch) = await StartAsync(c);
+        Assert.Null((await c.SendAsync(REQUEST_TYPE.WAVECHECK_CHALL, [c.Uuid, "3", "0", "0", "0", "0"], ch)).Error);
+        Assert.Null((await c.SendAsync(REQUEST_TYPE.CYCLECHECK_CHALL, c.Uuid, token)).Error);
+        // Three loops would allow 1000 x (1 + 1.5 + 1.5) x 2 = 8000 on row 1; two allow 5000.
+        Assert.Equal("1304", (await c.SendAsync(REQUEST_TYPE.WAVECHECK_CHALL, [c.Uuid, "1", "0", "5001", "0", "0"], ch)).Error);
+    }
+
+    [Fact]
     public async Task The_end_must_name_the_run_and_its_character()
     {
         GameClient c = await _server.Client().JoinAsync();

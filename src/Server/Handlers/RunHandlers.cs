@@ -92,6 +92,16 @@ public static class RunHandlers
         {
             return NoRun(ctx, "challenge wave check without an open challenge run");
         }
+        // Rows rise within a loop. One at or below the last row reported means the rows wrapped while the
+        // client dropped its cycle check (its one request slot was busy), so that loop counts all the same.
+        if (wave >= 1 && wave <= ctx.Tables.ChallengeWaves.Count)
+        {
+            if (run.LastWave > 0 && wave <= run.LastWave)
+            {
+                run = run with { LoopCount = run.LoopCount + 1 };
+            }
+            run = run with { LastWave = wave };
+        }
         if (cheats.Mode != CheatMode.Off)
         {
             var bound = cheats.CheckChallengeWave(run, wave, gold, score, miniboss, boss);
@@ -106,6 +116,8 @@ public static class RunHandlers
                 return [];
             }
         }
+        s.Execute("UPDATE runs SET loop_count = @l, last_wave = @w WHERE gametoken = @g",
+            ("l", run.LoopCount), ("w", run.LastWave), ("g", run.GameToken));
         StoreWave(s, run, wave, gold, score, miniboss, boss);
         return new JsonObject { [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx) };
     }
@@ -124,7 +136,7 @@ public static class RunHandlers
             }
             return run is null ? NoRun(ctx, "cycle check without an open challenge run") : [];
         }
-        s.Execute("UPDATE runs SET loop_count = loop_count + 1 WHERE gametoken = @g", ("g", run.GameToken));
+        s.Execute("UPDATE runs SET loop_count = loop_count + 1, last_wave = 0 WHERE gametoken = @g", ("g", run.GameToken));
         return [];
     }
 

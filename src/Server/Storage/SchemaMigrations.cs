@@ -24,7 +24,11 @@ public static class SchemaMigrations
         new(OneOpenRun, OneOpenRun +
             "CREATE SEQUENCE users_uuid_seq MINVALUE 10000001 START 10000001;" +
             "SELECT setval('users_uuid_seq', GREATEST((SELECT MAX(uuid) FROM users), 10000001), (SELECT MAX(uuid) FROM users) IS NOT NULL);"),
+        // 3: the last challenge row reported in the current loop, to notice rows that restart without a cycle check.
+        new(LastWave, LastWave),
     ];
+
+    private const string LastWave = "ALTER TABLE runs ADD COLUMN last_wave INTEGER NOT NULL DEFAULT 0;";
 
     // 1: the first schema.
     private const string V1 =
