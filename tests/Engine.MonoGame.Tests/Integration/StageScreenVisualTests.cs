@@ -1,0 +1,68 @@
+extern alias GameData;
+
+using System.Numerics;
+using Breaker.Engine.Core;
+using Breaker.Engine.MonoGame.Tests.Visual;
+using Breaker.Engine.Platform;
+using Breaker.Engine.Rendering;
+using Breaker.Engine.Resources;
+using Breaker.Engine.UI;
+using GameData::Breaker.Game.Data;
+
+namespace Breaker.Engine.MonoGame.Tests.Integration;
+
+/// <summary>
+/// A play screen put together from the shipped pieces: the stage row's background, the wave row's brick map laid out
+/// with the brick art, a character on a paddle, a ball and a top bar, rendered at 720 x 1280.
+/// </summary>
+public sealed class StageScreenVisualTests
+{
+    private static readonly object SetupGate = new();
+    private static bool _installed;
+
+    private static ResourceStore Content
+    {
+        get
+        {
+            lock (SetupGate)
+            {
+                if (!_installed)
+                {
+                    var saves = Path.Combine(Path.GetTempPath(), "breaker-visual-saves");
+                    Directory.CreateDirectory(saves);
+                    GameDataSetup.Install(VisualTest.Content, new DataFolder(saves));
+                    _installed = true;
+                }
+            }
+            return VisualTest.Content;
+        }
+    }
+
+    [VisualTheory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public async Task A_stage_screen_shows_its_background_first_wave_character_ball_and_top_bar(int stageNo)
+    {
+        var store = Content;
+        var stage = TableManager.GetMap()!.GetStageEntity(stageNo)!;
+        var waves = new List<StageWaveEntity>();
+        TableManager.GetMap()!.GetStageWaveList(stageNo, ref waves);
+        var map = store.Load<BrickMapDataAsset>("Map/" + waves.First(w => w.WaveNo == 1).MapName)!;
+        var background = store.Load<Sprite>(stage.Map_bg_Loading);
+        Assert.NotNull(background);
+
+        var result = await VisualTest.RenderSceneAsync("integration-stage-" + stageNo.ToString("00"), _ =>
+            StageScreen.Build(store, background!, map, gold: 12345, score: 9876543), frames: 2);
+
+        Assert.True(result.DistinctColours() > 2000, "a real picture");
+        // A shown brick of the map is drawn at its cell: its centre differs from the background there.
+        var cell = map._brickDataEntities.First(c => c.IsShown);
+        var at = StageScreen.ToCanvas(new Vector2(cell._originPosition.X, cell._originPosition.Y));
+        var withoutBricks = await VisualTest.RenderSceneAsync("integration-stage-" + stageNo.ToString("00") + "-empty", _ =>
+            StageScreen.Build(store, background!, new BrickMapDataAsset(), gold: 12345, score: 9876543), frames: 2);
+        Assert.True(result.Differences(withoutBricks) > 55 * 64 * 40 / 4, "the bricks cover their cells");
+        Assert.NotEqual(withoutBricks.At(at.X, at.Y), result.At(at.X, at.Y));
+        // The top bar's labels are near-white text on the shade.
+        Assert.True(result.Count(80f, 1215f, 330f, 1270f, p => p.R > 230 && p.G > 230 && p.B > 230) > 60, "the gold label");
+    }
+}
