@@ -14,6 +14,7 @@ namespace Breaker.Engine.UI;
 public sealed class Scroller : Component, IDragHandler
 {
     private float _position;
+    private int _totalCount;
     private float _velocity;
     private bool _dragging;
     private bool _movedThisFrame;
@@ -44,8 +45,19 @@ public sealed class Scroller : Component, IDragHandler
 
     public EaseType SnapEase { get; set; } = EaseType.EaseOutExpo;
 
-    /// <summary>Number of items; the position stays within 0 .. count - 1.</summary>
-    public int TotalCount { get; set; }
+    /// <summary>
+    /// Number of items; the position stays within 0 .. count - 1, so a list that gets shorter than where it was
+    /// scrolled moves back to its new last item at once (reporting the change).
+    /// </summary>
+    public int TotalCount
+    {
+        get => _totalCount;
+        set
+        {
+            _totalCount = Math.Max(0, value);
+            SetPosition(_position);
+        }
+    }
 
     public UiEvent<float> OnValueChanged { get; private set; } = new();
 

@@ -127,6 +127,34 @@ public sealed class ScrollViewTests
         Assert.Contains(f.Visible, c => c.Item == 108);
     }
 
+    [Theory]
+    [InlineData(15f, 5, 4f)]  // scrolled past the new end: moves back to the last item
+    [InlineData(15f, 0, 0f)]  // emptied
+    [InlineData(3f, 10, 3f)]  // still inside: stays
+    public void A_shorter_list_pulls_the_position_back_inside_and_shows_its_cells(float scrolled, int newCount, float expected)
+    {
+        var f = new Fixture();
+        f.Scroller.JumpTo(scrolled);
+        var seen = new List<float>();
+        f.Scroller.OnValueChanged.AddListener(seen.Add);
+
+        var items = Enumerable.Range(200, newCount).ToList();
+        f.List.UpdateContents(items);
+        f.Scroller.TotalCount = newCount;
+
+        Assert.Equal(expected, f.Scroller.Position);
+        Assert.Equal(expected, f.List.CurrentPosition);
+        Assert.Equal(expected != scrolled ? [expected] : [], seen);
+        if (newCount > 0)
+        {
+            Assert.Contains(f.Visible, c => c.Index == (int)expected && c.Item == 200 + (int)expected);
+        }
+        else
+        {
+            Assert.Empty(f.Visible);
+        }
+    }
+
     [Fact]
     public void The_position_stays_within_the_list()
     {
