@@ -11,7 +11,8 @@ namespace Breaker.Engine.Animation;
 /// <remarks>
 /// Every time the animator becomes live and enabled it enters the controller's default state from time 0 (pooled
 /// copies replay their clip on each showing), unless a play was asked for while it was not live: the last such play
-/// is then entered instead (so "play, then show" works like "show, then play"). Unknown or empty state names do
+/// is then entered instead (so "play, then show" works like "show, then play"; a play from another component's enable
+/// step in the same showing counts as such a play, whichever enable step runs first). Unknown or empty state names do
 /// nothing (logged in a development run). Tracks are written every step, also at speed 0, so a play
 /// at a normalised time with speed 0 scrubs.
 /// </remarks>
@@ -27,6 +28,11 @@ public sealed class Animator : Component, IAnimationEventSink
 
     private AnimationClip? _pending;
     private float _pendingTime;
+
+    // True between this animator's enable step and its disable step. An object's components are live before their
+    // enable steps run, so a play from an earlier enable step (a parent's, or a sibling's before this one) comes while
+    // this is still false and is kept for the enable step, which would otherwise replace it with the default state.
+    private bool _entered;
 
     internal int SystemIndex = -1;
 
@@ -49,7 +55,7 @@ public sealed class Animator : Component, IAnimationEventSink
             _boundClip = null;
             _pending = null;
             _head.Clear();
-            if (IsActiveAndEnabled) EnterDefault();
+            if (IsActiveAndEnabled && _entered) EnterDefault();
         }
     }
 
@@ -91,7 +97,7 @@ public sealed class Animator : Component, IAnimationEventSink
     {
         var clip = Resolve(state);
         if (clip is null) return;
-        if (!IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || !_entered)
         {
             Defer(clip, 0f, restart: false);
             return;
@@ -108,7 +114,7 @@ public sealed class Animator : Component, IAnimationEventSink
     {
         var clip = Resolve(state);
         if (clip is null) return;
-        if (IsActiveAndEnabled) Start(clip, normalizedTime);
+        if (IsActiveAndEnabled && _entered) Start(clip, normalizedTime);
         else Defer(clip, normalizedTime, restart: true);
     }
 
@@ -148,11 +154,13 @@ public sealed class Animator : Component, IAnimationEventSink
     {
         AnimatorSystem.For(Runtime).Add(this);
         _rebind = true;
+        _entered = true;
         EnterDefault();
     }
 
     protected override void OnDisable()
     {
+        _entered = false;
         _head.Interrupt();
         var runtime = Owner.Runtime ?? EngineRuntime.Current;
         if (runtime is not null) RuntimeSystems<AnimatorSystem>.Find(runtime)?.Remove(this);
@@ -167,6 +175,7 @@ public sealed class Animator : Component, IAnimationEventSink
         _current = [];
         _boundClip = null;
         _pending = null;
+        _entered = false;
         SystemIndex = -1;
     }
 

@@ -245,6 +245,52 @@ public class AnimatorTests
         Assert.True(f.Animator.IsInState("show"));
     }
 
+    private sealed class PlayOnEnable : Component
+    {
+        public Animator? Target;
+
+        protected override void OnEnable() => Target?.Play("attack");
+    }
+
+    // A popup's controller plays its opening state when it is shown. Its enable step may run before the animator's
+    // own (it sits on the parent, or before the animator on the same object): the play must not be lost to the
+    // default state, on the first showing or on later ones.
+    [Theory]
+    [InlineData("parent")]
+    [InlineData("sibling before")]
+    [InlineData("sibling after")]
+    public void APlayFromAnotherComponentsEnableStepWinsOverTheDefaultState(string where)
+    {
+        var host = new HeadlessHost { FrameSeconds = 0.1 };
+        Animator animator = null!;
+        SceneObject root = null!;
+        var controller = ClipLoader.Parse(Clips, "test");
+        host.LoadScene(_ =>
+        {
+            root = new SceneObject("Popup");
+            var body = new SceneObject("Body");
+            body.SetParent(root);
+            body.AddComponent<Receiver>();
+            var player = where switch
+            {
+                "parent" => root.AddComponent<PlayOnEnable>(),
+                "sibling before" => body.AddComponent<PlayOnEnable>(),
+                _ => null,
+            };
+            animator = body.AddComponent(new Animator { Controller = controller });
+            player ??= body.AddComponent<PlayOnEnable>();
+            player.Target = animator;
+        });
+        host.Step();
+        Assert.True(animator.IsInState("attack"));
+        root.SetShown(false);
+        host.Step();
+        root.SetShown(true);
+        Assert.True(animator.IsInState("attack"));
+        host.Step();
+        Assert.Equal(0.1f, animator.StateTime, 4);
+    }
+
     [Fact]
     public void DisabledAnimatorDoesNotStep()
     {
