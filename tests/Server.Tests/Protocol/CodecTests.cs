@@ -39,6 +39,17 @@ public sealed class CodecTests
         Assert.Throws<ArgumentException>(() => RequestBodyWriter.Write(REQUEST_TYPE.LOBBY, ["7", "extra"]));
     }
 
+    [Theory]
+    [InlineData(99, "{\"uuid\":\"7\"}")]
+    [InlineData(0, "{\"uuid\":\"7\"}")]
+    [InlineData(1, "{\"uuid\":\"7\",\"nickname\":\"n\",\"account_type\":\"1\",\"sns_id\":\"s\",\"country_code\":\"KOR\"}")]
+    [InlineData(2, "{\"uuid\":\"7\",\"nickname\":\"n\",\"account_type\":\"2\",\"sns_id\":\"s\",\"country_code\":\"KOR\"}")]
+    [InlineData(3, "{\"uuid\":\"7\",\"nickname\":\"n\",\"account_type\":\"3\",\"sns_id\":\"s\",\"country_code\":\"KOR\"}")]
+    public void Login_values_carry_the_social_keys_for_social_account_types_only(int accountType, string expected)
+    {
+        Assert.Equal(expected, RequestBodyWriter.Write(REQUEST_TYPE.LOGIN, RequestCatalog.LoginValues("7", "n", accountType, "s", "KOR")));
+    }
+
     [Fact]
     public void The_catalog_holds_26_types_and_only_four_go_without_a_token()
     {

@@ -26,6 +26,12 @@ public static class RequestCatalog
     /// <summary>The long log-in request: the social fields follow <c>uuid</c> only for account types 1, 2 and 3.</summary>
     public static readonly IReadOnlyList<string> LoginSocialKeys = ["uuid", "nickname", "account_type", "sns_id", "country_code"];
 
+    /// <summary>The log-in body's values: all five for account types 1, 2 and 3, else (guest 99, none 0) the uuid alone.</summary>
+    public static IReadOnlyList<string> LoginValues(string uuid, string nickname, int accountType, string snsId, string countryCode) =>
+        accountType is 1 or 2 or 3
+            ? [uuid, nickname, accountType.ToString(System.Globalization.CultureInfo.InvariantCulture), snsId, countryCode]
+            : [uuid];
+
     private static RequestRoute[] Build()
     {
         var r = new RequestRoute[27];
