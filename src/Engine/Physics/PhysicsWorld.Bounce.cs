@@ -139,8 +139,10 @@ public sealed partial class PhysicsWorld
                 var move = ObstacleMotion(o);
                 var target = o.CurrentShape;
                 var shape = ShapeState.Circle(c.WorldCenter + move, c.WorldRadius);
+                // Any overlap counts, however small: the sweep starts only from outside, so a ball left a hair inside a
+                // brick (placed there, pushed by another ball) would otherwise fly through it.
                 var sep = Narrowphase.Separate(shape, target);
-                if (sep.Distance >= -Skin)
+                if (sep.Distance >= 0)
                 {
                     continue;
                 }

@@ -78,6 +78,26 @@ public class BounceTests
         Assert.Equal(speed, ball.Velocity.Length(), 3);
     }
 
+    [Theory]
+    [InlineData(-5e-5f)]
+    [InlineData(-1e-5f)]
+    [InlineData(0f)]
+    [InlineData(5e-5f)]
+    [InlineData(-2e-4f)]
+    [InlineData(-0.05f)]
+    public void A_ball_placed_barely_into_a_brick_while_moving_in_bounces_off_it(float gap)
+    {
+        var f = new PhysicsFixture();
+        var brick = f.StaticBox(new Vector2(0, 1), new Vector2(2f, 0.3f));
+        var (ball, col) = f.Ball(new Vector2(0.2f, 0.85f - 0.1f - gap), new Vector2(1f, 12.5f), 0.1f);
+
+        f.Run(10);
+
+        Assert.Equal(new Vector2(1f, -12.5f), ball.Velocity);
+        Assert.True(ball.Position.Y < 0.75f, $"ball at {ball.Position}");
+        Assert.Equal(1, f.Count(col, brick, ContactKind.CollisionEnter));
+    }
+
     [Fact]
     public void A_seam_hit_between_two_bricks_is_reported_once_per_brick_and_bounces_once()
     {
