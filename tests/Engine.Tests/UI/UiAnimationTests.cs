@@ -1,5 +1,7 @@
 using System.Numerics;
 using Breaker.Engine.Animation;
+using Breaker.Engine.Core;
+using Breaker.Engine.Rendering;
 using Breaker.Engine.UI;
 
 namespace Breaker.Engine.Tests.UI;
@@ -38,5 +40,40 @@ public sealed class UiAnimationTests
         scene.Host.Step(60);
         Assert.Equal(1f, panel.Color.A, 3);
         Assert.Equal(new Vector2(400f, 200f), Ui.Rect(panel).CanvasBounds.Size);
+    }
+
+    private const string GroupFade = """
+        { "defaultState": "fadeout", "states": [
+          { "name": "fadeout", "length": 1, "wrap": "hold",
+            "tracks": [ { "path": "", "property": "alpha", "keys": [ { "t": 0, "v": 1 }, { "t": 1, "v": 0.2 } ] } ] } ] }
+        """;
+
+    [Fact]
+    public void An_alpha_track_on_a_group_fades_everything_under_it()
+    {
+        SceneObject screen = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            screen = Ui.AddFill(canvas.Owner, "03_ui_skill_button").Owner;
+            screen.AddComponent<CanvasGroup>();
+            Ui.AddImage(screen, "btn_skill_left", null, Color.Red);
+            var art = Ui.AddImage(screen, "btn_skill_right", null, Color.Blue);
+            Ui.AddLabel(art.Owner, "Label", "Skill");
+            screen.AddComponent(new Animator { Controller = ClipLoader.Parse(GroupFade, "skill") });
+        });
+
+        scene.Host.Step(70);
+        Assert.Equal(0.2f, screen.GetComponent<CanvasGroup>()!.Alpha, 3);
+        var list = new DrawList();
+        scene.Canvas.Draw(list);
+        list.Sort();
+        var pass = list.SortedPass(DrawPass.Canvas);
+        Assert.Equal(3, pass.Length);
+        foreach (var i in pass)
+        {
+            Assert.Equal(0.2f, list[i].Color.A, 3);
+        }
+
+        Assert.Equal(Color.Red, screen.Find("btn_skill_left")!.GetComponent<Image>()!.Color);
     }
 }
