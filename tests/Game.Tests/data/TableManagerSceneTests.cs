@@ -12,7 +12,8 @@ public sealed class TableManagerSceneTests : IDisposable
         TableManager.ResetForTests();
         TableManager.UseTablesOnThisThread(TableSet.Load(new InMemoryTableSource()
             .Add("tables/TableString.json", """{"Localizing":[{"Keyword":"k","ENG":"text"}]}""")
-            .Add("tables/TableBrick.json", """{"Brick":[{"BrickType":"TYPE_A","Score":3}]}"""), quiet: true));
+            .Add("tables/TableBrick.json", """{"Brick":[{"BrickType":"TYPE_A","Score":3}]}""")
+            .Add("tables/TableAchievement.json", """{"TableAchi":[{"Index":7,"Google_ID":"ach_seven"}]}"""), quiet: true));
         TableManager.SavedLanguage = () => LANGUAGE.ENG;
     }
 
@@ -45,5 +46,27 @@ public sealed class TableManagerSceneTests : IDisposable
         Assert.Equal("text", TableManager.GetLocalizedText("k"));
         Assert.Equal(99UL, TableManager.GetBrick(BRICK_TYPE.TYPE_A)!.Score);
         Assert.Null(TableManager.GetMap());
+    }
+
+    /// <summary>Asks for an achievement id in its creation step, which may run before the table manager's own.</summary>
+    private sealed class EarlyAchievementReader : Component
+    {
+        public string Seen = "unset";
+
+        protected override void OnCreate() => Seen = TableManager.GetTableAchievement()!.GetAchievementID(7);
+    }
+
+    [Fact]
+    public void An_achievement_asked_for_before_the_manager_has_run_its_creation_step_is_found()
+    {
+        EarlyAchievementReader? reader = null;
+        var host = new HeadlessHost();
+        host.LoadScene(_ =>
+        {
+            reader = new SceneObject("Early").AddComponent<EarlyAchievementReader>();
+            new SceneObject("Tables").AddComponent<TableManager>();
+        });
+        Assert.Equal("ach_seven", reader!.Seen);
+        Assert.Equal("ach_seven", TableManager.GetTableAchievement()!.GetAchievementID(7));
     }
 }

@@ -10,7 +10,17 @@ public sealed partial class TableManager
     public static TableFunction? GetFunc() => instance._tableFunction;
     public static TableUpgrade? GetUpgrade() => instance._tableUpgrade;
     public static TableBoss? GetBossTable() => instance._tableBoss;
-    public static TableAchievement? GetTableAchievement() => instance._tableAchievement;
+
+    /// <summary>
+    /// The achievement table with its dictionary built: a caller whose creation step runs before the manager's own
+    /// would otherwise find every achievement missing (and skip its report).
+    /// </summary>
+    public static TableAchievement? GetTableAchievement()
+    {
+        var manager = instance;
+        manager.InitTable();
+        return manager._tableAchievement;
+    }
 
     /// <summary>First brick row of that kind; null when the manager, its brick table or the row is missing.</summary>
     public static BrickEntity? GetBrick(BRICK_TYPE type) => TryGetInstance()?._tableBrick?.GetBrick(type);
