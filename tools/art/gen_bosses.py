@@ -350,7 +350,9 @@ def build():
         # the lobby and stage list portrait of the boss
         save(comp, "bosses/%s/%s_icon.svg" % (boss, boss), "Boss/%s/%s_icon" % (boss, boss), 128, 128)
     # shared boss interface parts: warning banner and gauge frame decoration
-    with open(os.path.join(ROOT, "art", "boss_parts.json"), "w", encoding="utf-8") as f:
-        json.dump({"canvas": PX, "pixels_per_unit": 100, "pivots": pivots,
-                   "note": "Every part shares the boss canvas; stack them in list order; pivots in 1x canvas pixels from the top left."},
-                  f, indent=1, sort_keys=False)
+    # Also shipped in content/ so the game can read the stacking order and pivots through its resource store.
+    for folder in (("art",), ("content", "Boss")):
+        with open(os.path.join(ROOT, *folder, "boss_parts.json"), "w", encoding="utf-8") as f:
+            json.dump({"canvas": PX, "pixels_per_unit": 100, "pivots": pivots,
+                       "note": "Every part shares the boss canvas; stack them in list order; pivots in 1x canvas pixels from the top left."},
+                      f, indent=1, sort_keys=False)

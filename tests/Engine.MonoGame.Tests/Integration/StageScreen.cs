@@ -50,6 +50,38 @@ internal static class StageScreen
         Counter(store, bar.Owner, "Score", "UI/icons/icon_score", NumberText.ToThousandComma(score), 384f);
     }
 
+    /// <summary>
+    /// A boss stacked from its parts as content's "Boss/boss_parts" lists them (order, and pivots in canvas pixels
+    /// from the top left of the shared canvas), each part pivoting where the list says; the face part shows its
+    /// idle expression. Without parts, the composed picture named by the boss row's template path.
+    /// </summary>
+    public static SceneObject PlaceBoss(ResourceStore store, string bossName, string prefabPath, Vector2 at, float scale, bool fromParts)
+    {
+        var root = new SceneObject("Boss_" + bossName);
+        root.Transform.Position = new Vector3(at, 0f);
+        root.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (!fromParts)
+        {
+            Place(store, "Composed", Load(store, prefabPath), Vector3.Zero, 50).Owner.SetParent(root, keepWorld: false);
+            return root;
+        }
+
+        using var parts = System.Text.Json.JsonDocument.Parse(store.Load<TextAsset>("Boss/boss_parts")!.Text);
+        float canvas = parts.RootElement.GetProperty("canvas").GetSingle();
+        float ppu = parts.RootElement.GetProperty("pixels_per_unit").GetSingle();
+        int order = 50;
+        foreach (var part in parts.RootElement.GetProperty("pivots").GetProperty(bossName).EnumerateObject())
+        {
+            var file = Load(store, "Boss/" + bossName + "/" + bossName + "_" + (part.Name == "face" ? "face_idle" : part.Name));
+            float px = part.Value.GetProperty("x").GetSingle(), py = part.Value.GetProperty("y").GetSingle();
+            var pivot = new Vector2(px / canvas, 1f - py / canvas);
+            var sprite = new Sprite(file.Name, file.Texture, file.Rect, pivot, file.PixelsPerUnit);
+            var offset = new Vector3((px - canvas / 2f) / ppu, (canvas / 2f - py) / ppu, 0f);
+            Place(store, part.Name, sprite, offset, order++).Owner.SetParent(root, keepWorld: false);
+        }
+        return root;
+    }
+
     /// <summary>The face picture of a brick kind: "Brick/brick_type_" and the kind's name after "TYPE_", lower case.</summary>
     public static string BrickSpritePath(BRICK_TYPE type) => "Brick/brick_type_" + type.ToString()[5..].ToLowerInvariant();
 

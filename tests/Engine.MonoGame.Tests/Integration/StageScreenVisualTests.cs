@@ -65,4 +65,35 @@ public sealed class StageScreenVisualTests
         // The top bar's labels are near-white text on the shade.
         Assert.True(result.Count(80f, 1215f, 330f, 1270f, p => p.R > 230 && p.G > 230 && p.B > 230) > 60, "the gold label");
     }
+    [VisualFact]
+    public async Task A_boss_wave_stacks_the_boss_from_its_parts_exactly_where_the_composed_picture_goes()
+    {
+        var store = Content;
+        var waves = new List<StageWaveEntity>();
+        TableManager.GetMap()!.GetStageWaveList(9, ref waves);
+        var wave = waves.Single(w => w.WAVE_TYPE == WAVE_TYPE.BOSS);
+        var boss = TableManager.GetBossTable()!.Boss.Single(b => b.Index == wave.Boss);
+        string name = boss.BOSS_TYPE.ToString().ToLowerInvariant();
+        var map = store.Load<BrickMapDataAsset>("Map/" + wave.MapName)!;
+        var background = store.Load<Sprite>(TableManager.GetMap()!.GetStageEntity(9)!.Map_bg_Loading)!;
+        var at = new Vector2(0f, boss.PosY);
+
+        var parts = await VisualTest.RenderSceneAsync("integration-boss-" + name, _ =>
+        {
+            StageScreen.Build(store, background, map, gold: 120, score: 45000);
+            StageScreen.PlaceBoss(store, name, boss.Prefab_Path, at, boss.Scale, fromParts: true);
+        }, frames: 2);
+        var composed = await VisualTest.RenderSceneAsync("integration-boss-" + name + "-composed", _ =>
+        {
+            StageScreen.Build(store, background, map, gold: 120, score: 45000);
+            StageScreen.PlaceBoss(store, name, boss.Prefab_Path, at, boss.Scale, fromParts: false);
+        }, frames: 2);
+        var without = await VisualTest.RenderSceneAsync("integration-boss-" + name + "-none", _ =>
+            StageScreen.Build(store, background, map, gold: 120, score: 45000), frames: 2);
+
+        int covered = composed.Differences(without);
+        Assert.True(covered > 20000, "the boss covers its place, " + covered + " pixels");
+        // The stacked parts give the composed picture, up to edge blending.
+        Assert.True(parts.Differences(composed, tolerance: 24) < covered / 20, parts.Differences(composed, tolerance: 24) + " pixels differ");
+    }
 }
