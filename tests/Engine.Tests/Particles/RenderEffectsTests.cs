@@ -120,6 +120,32 @@ public class RenderEffectsTests
         Assert.Equal(0.2f, mats[1].GetFloat(MaterialProperty.ShineWidth));
     }
 
+    // A boss flashes on every hit: refilling a kept list with the materials of its tree allocates nothing.
+    [Fact]
+    public void RefillingAKeptListWithTheMaterialsOfATreeAllocatesNothing()
+    {
+        var (host, _) = Host();
+        SceneObject boss = null!;
+        host.LoadScene(_ =>
+        {
+            boss = new SceneObject("Boss");
+            boss.AddComponent<SpriteRenderer>();
+            boss.CreateChild("Body").AddComponent<SpriteRenderer>();
+            boss.CreateChild("Arm").CreateChild("Hand").AddComponent<SpriteRenderer>();
+        });
+        var mats = new List<RendererMaterial>();
+        Materials.InTree(boss, mats);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int hit = 0; hit < 10; hit++)
+        {
+            mats.Clear();
+            Materials.InTree(boss, mats);
+            Materials.SetFloat(mats, MaterialProperty.FlashAmount, 1f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, mats.Count);
+    }
+
     [Fact]
     public void WorldTextDrawsInTheWorldPassAlignedInItsBox()
     {

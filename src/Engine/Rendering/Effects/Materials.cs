@@ -5,12 +5,21 @@ namespace Breaker.Engine.Rendering.Effects;
 /// <summary>The materials of the renderers of an object and all its children (hidden ones included).</summary>
 public static class Materials
 {
-    /// <summary>Appends the material of every sprite renderer in <paramref name="root"/>'s tree, parent before children.</summary>
+    // Scene objects live on one thread; the scratch list is per thread so parallel runtimes (tests) never share it.
+    [ThreadStatic]
+    private static List<SpriteRenderer>? _scratch;
+
+    /// <summary>
+    /// Appends the material of every sprite renderer in <paramref name="root"/>'s tree, parent before children; into
+    /// a kept list this allocates nothing once the list has grown.
+    /// </summary>
     public static void InTree(SceneObject root, List<RendererMaterial> results)
     {
-        var renderers = new List<SpriteRenderer>();
+        var renderers = _scratch ??= new List<SpriteRenderer>();
+        renderers.Clear();
         root.GetComponentsInTree(renderers, includeHidden: true);
         foreach (var r in renderers) results.Add(RendererMaterial.Of(r));
+        renderers.Clear(); // holds no renderers between calls
     }
 
     /// <summary>The materials of every sprite renderer in <paramref name="root"/>'s tree.</summary>
