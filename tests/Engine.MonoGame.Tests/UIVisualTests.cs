@@ -119,7 +119,7 @@ public sealed class UIVisualTests
 
             // Gauges: horizontal sliced fill and a radial cool-down
             var track = Ui.AddPanel(p, "Gauge_Back", UiStyle.TrackBack, UiStyle.RadiusSmall, shadow: false);
-            Ui.Rect(track).Place(Vector2.Zero, new Vector2(440f, 36f), new Vector2(24f, row - 480f), Vector2.Zero);
+            Ui.Rect(track).Place(Vector2.Zero, new Vector2(440f, 36f), new Vector2(24f, row - 496f), Vector2.Zero);
             var fill = Ui.AddImage(track.Owner, "Gauge_Fill", UiSprites.RoundedRect(UiStyle.RadiusSmall), UiStyle.Negative);
             fill.Type = ImageType.Filled;
             fill.FillAmount = 0.65f;
@@ -128,7 +128,8 @@ public sealed class UIVisualTests
             hp.ShadowColor = new Color(0f, 0f, 0f, 0.7f);
 
             var icon = Ui.AddImage(p, "Skill_Icon", UiSprites.Circle, UiStyle.Secondary);
-            Ui.Rect(icon).Place(Vector2.Zero, new Vector2(110f, 110f), new Vector2(510f, row - 520f), Vector2.Zero);
+            // Centred on the gauge row, clear of the drop-down above.
+            Ui.Rect(icon).Place(Vector2.Zero, new Vector2(96f, 96f), new Vector2(516f, row - 526f), Vector2.Zero);
             var cool = Ui.AddImage(icon.Owner, "Skill_Cool", UiSprites.Circle, new Color(0f, 0f, 0f, 0.6f));
             cool.Type = ImageType.Filled;
             cool.FillMethod = FillMethod.Radial360;
