@@ -26,7 +26,10 @@ public sealed class ParticleEmitter : Component, IDrawable
     /// <summary>The seed of the spread (copies of one template differ by their object id).</summary>
     public uint Seed { get; set; }
 
-    /// <summary>What the effect emits. Setting it starts over with no particles.</summary>
+    /// <summary>
+    /// What the effect emits. Setting it starts over with no particles, and on a shown emitter plays at once when the
+    /// description plays when shown (as showing would have).
+    /// </summary>
     public ParticleEmitterDesc? Desc
     {
         get => _desc;
@@ -35,6 +38,7 @@ public sealed class ParticleEmitter : Component, IDrawable
             _desc = value;
             _sim = null;
             _spriteLoaded = false;
+            if (value is { PlayOnShow: true } && IsActiveAndEnabled) Play();
         }
     }
 

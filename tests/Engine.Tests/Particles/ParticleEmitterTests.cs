@@ -54,6 +54,23 @@ public class ParticleEmitterTests
         Assert.InRange(first.Position.Y, 2.5f, 3.5f);
     }
 
+    // An effect set up by code on an object already shown plays as it would have when shown with its description.
+    [Theory]
+    [InlineData(true, 12)]
+    [InlineData(false, 0)]
+    public void ADescriptionGivenToAShownEmitterPlaysWhenItSaysPlayOnShow(bool playOnShow, int expected)
+    {
+        var host = new HeadlessHost();
+        ParticleEmitter emitter = null!;
+        host.LoadScene(_ => emitter = new SceneObject("Hit").AddComponent<ParticleEmitter>());
+        host.Step();
+        var desc = Sparks();
+        desc.PlayOnShow = playOnShow;
+        emitter.Desc = desc;
+        host.Step();
+        Assert.Equal(expected, emitter.ParticleCount);
+    }
+
     [Fact]
     public void HidingClearsAndShowingAgainReplays()
     {
