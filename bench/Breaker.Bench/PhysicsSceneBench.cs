@@ -10,7 +10,8 @@ namespace Breaker.Bench;
 /// The collision system over scene objects, as the game runs it: 600 brick objects on two page objects scrolled by
 /// their transforms, 200 bullet objects, 10 balls (each with a child trigger zone), 20 trigger areas and the walls;
 /// per step: transforms read, simulation, moved bodies written back, contacts delivered to receiver components.
-/// A bullet that hits a brick is fired again from the bottom, as the pool does after the hit hides it.
+/// A bullet that hits a brick hides itself in its handler and is shown again at the bottom, as the pool does; one
+/// ball zone is switched off or on each step.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsSceneBench
@@ -22,6 +23,8 @@ public class PhysicsSceneBench
     private readonly float[] _pageY = { 0f, 12f };
     private readonly List<Transform> _bullets = new();
     private readonly List<Receiver> _bulletReceivers = new();
+    private readonly List<CircleCollider2D> _zones = new();
+    private int _steps;
     private PhysicsSystem2D _physics = null!;
 
     [GlobalSetup]
@@ -90,7 +93,9 @@ public class PhysicsSceneBench
             body.Velocity = new Vector2(0, 10);
             bullet.AddComponent<CircleCollider2D>().Radius = 0.06f;
             bullet.GetComponent<CircleCollider2D>()!.Layer = 3;
-            _bulletReceivers.Add(bullet.AddComponent<Receiver>());
+            var receiver = bullet.AddComponent<Receiver>();
+            receiver.HideOnHit = true;
+            _bulletReceivers.Add(receiver);
             _bullets.Add(bullet.Transform);
         }
 
@@ -110,6 +115,7 @@ public class PhysicsSceneBench
             z.Radius = 0.3f;
             z.IsTrigger = true;
             z.Layer = 5;
+            _zones.Add(z);
         }
     }
 
@@ -138,13 +144,18 @@ public class PhysicsSceneBench
         {
             var t = _bullets[i];
             var p = t.LocalPosition;
-            if (p.Y > 6.2f || _bulletReceivers[i].Hits > 0)
+            var receiver = _bulletReceivers[i];
+            if (p.Y > 6.2f || receiver.Hits > 0)
             {
                 // Fired again from the bottom, staggered as volleys are.
-                _bulletReceivers[i].Hits = 0;
+                receiver.Hits = 0;
                 t.LocalPosition = new Vector3(p.X, -6f + (i % 10) * 0.2f, 0);
+                receiver.Owner.SetShown(true);
             }
         }
+
+        var zone = _zones[_steps++ % _zones.Count];
+        zone.Enabled = !zone.Enabled;
 
         _physics.Step(Step);
         return _physics.World.Contacts.Length;
@@ -153,8 +164,16 @@ public class PhysicsSceneBench
     private sealed class Receiver : Component, ICollisionEnter2D, ITriggerEnter2D
     {
         public int Hits;
+        public bool HideOnHit;
 
-        public void OnCollisionEnter2D(in Collision2D collision) => Hits += collision.OtherTag.Length > 0 ? 1 : 0;
+        public void OnCollisionEnter2D(in Collision2D collision)
+        {
+            Hits += collision.OtherTag.Length > 0 ? 1 : 0;
+            if (HideOnHit && collision.OtherTag == "Brick")
+            {
+                Owner.SetShown(false);
+            }
+        }
 
         public void OnTriggerEnter2D(in Collision2D contact) => Hits++;
     }
