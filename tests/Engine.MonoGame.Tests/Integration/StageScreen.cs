@@ -17,7 +17,7 @@ internal static class StageScreen
     /// <summary>World point to canvas pixels (origin bottom-left, y up) for the default camera.</summary>
     public static Vector2 ToCanvas(Vector2 world) => new(360f + world.X * 100f, 640f + world.Y * 100f);
 
-    public static void Build(ResourceStore store, Sprite background, BrickMapDataAsset map, long gold, long score)
+    public static void Build(ResourceStore store, Sprite background, BrickMapDataAsset map, long gold, long score, SpriteAtlas? bricks = null)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { Background = Color.Black });
@@ -29,7 +29,8 @@ internal static class StageScreen
         foreach (var cell in map._brickDataEntities)
         {
             if (!cell.IsShown) continue;
-            var sprite = Load(store, BrickSpritePath(cell._brickType));
+            var path = BrickSpritePath(cell._brickType);
+            var sprite = bricks is null ? Load(store, path) : bricks.Get(ResourcePath.NameOf(path)) ?? throw new InvalidOperationException("not in the atlas: " + path);
             var brick = Place(store, "Brick_" + cell._index, sprite, cell._originPosition, 0);
             brick.Owner.SetParent(page);
             brick.Owner.Transform.LocalScale = new Vector3(map._scale.X * cell._multiply.X, map._scale.Y * cell._multiply.Y, 1f);

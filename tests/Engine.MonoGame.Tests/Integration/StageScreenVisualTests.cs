@@ -96,4 +96,23 @@ public sealed class StageScreenVisualTests
         // The stacked parts give the composed picture, up to edge blending.
         Assert.True(parts.Differences(composed, tolerance: 24) < covered / 20, parts.Differences(composed, tolerance: 24) + " pixels differ");
     }
+    [VisualFact]
+    public async Task The_brick_atlas_draws_a_wave_like_the_single_brick_pictures()
+    {
+        var store = Content;
+        var waves = new List<StageWaveEntity>();
+        TableManager.GetMap()!.GetStageWaveList(1, ref waves);
+        var map = store.Load<BrickMapDataAsset>("Map/" + waves.First(w => w.WaveNo == 1).MapName)!;
+        var background = store.Load<Sprite>(TableManager.GetMap()!.GetStageEntity(1)!.Map_bg_Loading)!;
+        var atlas = store.Load<SpriteAtlas>("Brick/atlas_bricks");
+        Assert.NotNull(atlas);
+
+        var singles = await VisualTest.RenderSceneAsync("integration-stage-01", _ => StageScreen.Build(store, background, map, 12345, 9876543), frames: 2);
+        var packed = await VisualTest.RenderSceneAsync("integration-stage-01-atlas", _ => StageScreen.Build(store, background, map, 12345, 9876543, atlas), frames: 2);
+
+        // Same places and sizes: the atlas's sharper pictures differ at most along a brick's top and bottom pixel rows.
+        int shown = map._brickDataEntities.Count(c => c.IsShown);
+        int differ = packed.Differences(singles, tolerance: 48);
+        Assert.True(differ < shown * 64 * 2, differ + " pixels differ");
+    }
 }
