@@ -17,7 +17,7 @@ public sealed class WavePlayFieldTests : IDisposable
     private const int BallLayer = 8;
     private const int BrickLayer = 9;
     private const int WallLayer = 10;
-    private const float BallRadius = 0.12f;
+    private const float BallRadius = 0.16f; // the 32 px ball picture
     private const float BallSpeed = 9f;
     private const float HalfWidth = 3.6f;  // 720 px at 100 px per unit
     private const float HalfHeight = 6.4f; // 1280 px
