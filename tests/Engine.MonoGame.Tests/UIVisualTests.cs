@@ -191,8 +191,28 @@ public sealed class UIVisualTests
         var disabled = result.At(400f, 900f);
         Assert.True(disabled.R < normal.R - 40 && Math.Abs(disabled.R - disabled.B) < 40, "disabled button is grey and dimmer, got " + disabled);
 
+        // An unchecked box still shows its outline against the panel (at least 3:1, as controls need).
+        var boxEdge = result.At(367.5f, 808f);
+        var besideBox = result.At(352f, 808f);
+        Assert.True(Contrast(boxEdge, besideBox) >= 3f, "unchecked box outline " + boxEdge + " on panel " + besideBox);
+
         // Pooled cells show their own stage numbers: the selected cell's label differs from its neighbours'.
         Assert.True(result.Differences(result) == 0);
+    }
+
+    /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
+    private static float Contrast(Microsoft.Xna.Framework.Color a, Microsoft.Xna.Framework.Color b)
+    {
+        static float Channel(byte c)
+        {
+            var v = c / 255f;
+            return v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        }
+
+        static float Luminance(Microsoft.Xna.Framework.Color c) => (0.2126f * Channel(c.R)) + (0.7152f * Channel(c.G)) + (0.0722f * Channel(c.B));
+
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     [VisualFact]

@@ -94,11 +94,17 @@ public static class Ui
         return button;
     }
 
-    /// <summary>A square check box ("Check" child shown while on) with a label to its right; 56 x 56 until placed.</summary>
+    /// <summary>
+    /// A square check box ("Check" child shown while on) with a label to its right; 56 x 56 until placed. The box has a
+    /// light outline around a dark well, so an unchecked box still reads as a control on a dark panel.
+    /// </summary>
     public static Toggle AddToggle(SceneObject parent, string name, string caption, bool isOn = false, Action<bool>? onChanged = null)
     {
-        var box = AddPanel(parent, name, UiStyle.TrackBack, UiStyle.RadiusSmall, shadow: false);
+        var box = AddPanel(parent, name, UiStyle.PanelBorder, UiStyle.RadiusSmall, shadow: false);
         Rect(box).Size = new Vector2(56f, 56f);
+        var well = AddPanel(box.Owner, "Well", UiStyle.TrackBack, UiStyle.RadiusSmall - 3, shadow: false);
+        well.RaycastTarget = false;
+        Rect(well).Stretch(3f, 3f, 3f, 3f);
         var check = AddPanel(box.Owner, "Check", UiStyle.Accent, 8, shadow: false);
         Rect(check).Stretch(10f, 10f, 10f, 10f);
         var label = AddLabel(box.Owner, "Label", caption, UiStyle.FontBody, UiStyle.TextPrimary, TextAnchor.MiddleLeft);
