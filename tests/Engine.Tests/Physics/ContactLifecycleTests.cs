@@ -117,10 +117,15 @@ public class ContactLifecycleTests
         Assert.Equal(-5f, ball.Velocity.Y, 3);
     }
 
-    [Fact]
-    public void An_object_destroyed_in_its_own_begin_handler_ends_its_contacts_once_on_the_other_side()
+    [Theory]
+    [InlineData(false, 0.02)]
+    [InlineData(false, 0.06)]
+    [InlineData(true, 0.02)]
+    [InlineData(true, 0.06)]
+    public void An_object_destroyed_or_hidden_in_its_own_begin_handler_ends_its_contacts_once_on_the_other_side(bool hide, double frameSeconds)
     {
         var host = Host();
+        host.FrameSeconds = frameSeconds;
         ContactLog brickLog = null!;
         host.LoadScene(_ =>
         {
@@ -134,7 +139,11 @@ public class ContactLifecycleTests
             Circle(zone, 0.2f, trigger: true);
             bullet.AddComponent<ContactLog>().OnContact = (log, c) =>
             {
-                if (c.IsEnter())
+                if (c.IsEnter() && hide)
+                {
+                    log.Owner.SetShown(false);
+                }
+                else if (c.IsEnter())
                 {
                     log.Owner.Destroy();
                 }
