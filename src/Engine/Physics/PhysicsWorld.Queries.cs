@@ -91,6 +91,13 @@ public sealed partial class PhysicsWorld
         return !float.IsPositiveInfinity(best);
     }
 
+    /// <summary>
+    /// A further test queries apply (the scene binding's: the collider's component is still live and enabled, so a
+    /// collider hidden or destroyed since the last sync is not found).
+    /// </summary>
+    internal Func<PhysicsCollider, bool>? QueryFilter { get; set; }
+
     private bool Accepts(PhysicsCollider c, uint layerMask, bool includeTriggers) =>
-        Participates(c) && IsFinite(c.WorldCenter) && (layerMask & (1u << (c.Layer & 31))) != 0 && (includeTriggers || !c.IsTrigger);
+        Participates(c) && IsFinite(c.WorldCenter) && (layerMask & (1u << (c.Layer & 31))) != 0 && (includeTriggers || !c.IsTrigger)
+        && (QueryFilter is null || QueryFilter(c));
 }

@@ -124,6 +124,35 @@ public class SceneBindingTests
     }
 
     [Fact]
+    public void Queries_never_return_colliders_hidden_switched_off_or_destroyed_since_the_frames_sync()
+    {
+        var host = Host();
+        var bricks = new List<BoxCollider2D>();
+        host.LoadScene(_ =>
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                bricks.Add(Box(Obj("Brick" + i, new Vector2(i * 0.1f, 0)), new Vector2(0.7f, 0.3f)));
+            }
+        });
+        var physics = PhysicsSystem2D.For(host.Runtime);
+        host.Step(1);
+        var results = new List<Collider2D>();
+        Assert.Equal(4, physics.OverlapCircle(Vector2.Zero, 0.5f, PhysicsWorld.AllLayers, results));
+
+        // A splash handler breaks bricks, then asks again in the same frame.
+        bricks[0].Owner.SetShown(false);
+        bricks[1].Enabled = false;
+        bricks[2].Owner.Destroy();
+        results.Clear();
+
+        Assert.Equal(1, physics.OverlapBox(Vector2.Zero, Vector2.One, 0, PhysicsWorld.AllLayers, results));
+        Assert.Same(bricks[3], results[0]);
+        Assert.True(physics.Raycast(new Vector2(-2, 0), Vector2.UnitX, 5, PhysicsWorld.AllLayers, out var hit));
+        Assert.Same(bricks[3], hit.Collider);
+    }
+
+    [Fact]
     public void A_collider_follows_its_nearest_body_when_bodies_come_and_go_or_its_branch_moves()
     {
         var host = Host();

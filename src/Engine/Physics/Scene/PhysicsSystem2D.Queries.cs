@@ -4,7 +4,7 @@ namespace Breaker.Engine.Physics;
 
 /// <summary>
 /// Overlap and ray queries. They see the transforms as of the frame's first query or its last step (see
-/// <see cref="SyncTransforms"/>). Layer masks: bit n for layer n.
+/// <see cref="SyncTransforms"/>), but never a collider hidden, switched off or destroyed since. Layer masks: bit n for layer n.
 /// </summary>
 public sealed partial class PhysicsSystem2D
 {

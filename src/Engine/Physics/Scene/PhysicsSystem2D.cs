@@ -38,7 +38,13 @@ public sealed partial class PhysicsSystem2D : IFrameSystem
     private PhysicsSystem2D(EngineRuntime runtime)
     {
         _runtime = runtime;
+        World.QueryFilter = StillTakesPart;
     }
+
+    /// <summary>Whether a collider still takes part now, not only as of the last sync (hidden, switched off or destroyed since).</summary>
+    private static bool StillTakesPart(PhysicsCollider c) =>
+        c.Owner is Collider2D component && component.IsActiveAndEnabled
+        && (component.ResolvedBody is not { IsDestroyed: false } body || (body.Enabled && body.Simulated));
 
     /// <summary>The system of <paramref name="runtime"/>, created and registered on first use.</summary>
     public static PhysicsSystem2D For(EngineRuntime runtime) =>
