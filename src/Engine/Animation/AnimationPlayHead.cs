@@ -6,7 +6,8 @@ namespace Breaker.Engine.Animation;
 /// Each <see cref="Advance"/> fires every event whose time lies in (previous time, new time], in time order and then
 /// authored order; the first advance of a play also takes events at its start time (so time-0 events fire on the
 /// first update). A hold or next clip stops at its length: an end event fires once however far a frame overshoots.
-/// A loop clip fires each event once per cycle, cycle by cycle however large the step. A step of 0 (time scale or
+/// A loop clip fires each event once per cycle, cycle by cycle however large the step (up to 10000 cycles in one step,
+/// which only a clip far shorter than a frame reaches; the rest of such a step is dropped). A step of 0 (time scale or
 /// speed 0) fires nothing and leaves a pending first update pending. Negative steps are treated as 0.
 /// </para>
 /// <para>
@@ -17,6 +18,8 @@ namespace Breaker.Engine.Animation;
 /// </summary>
 public sealed class AnimationPlayHead
 {
+    private const int MaxCyclesPerAdvance = 10000;
+
     private AnimationClip? _clip;
     private float _time;
     private int _cycles;
@@ -89,6 +92,7 @@ public sealed class AnimationPlayHead
         }
 
         float t = _time, remaining = step;
+        int cycles = 0;
         while (true)
         {
             float end = MathF.Min(t + remaining, length);
@@ -96,6 +100,13 @@ public sealed class AnimationPlayHead
             remaining -= end - t;
             t = end;
             if (t < length) break;
+            // Far more cycles than any real clip has in a frame: the clip is shorter than single precision can step
+            // through (the rest of the step would never shrink), so the rest of the step is dropped.
+            if (++cycles > MaxCyclesPerAdvance)
+            {
+                _time = 0f;
+                return;
+            }
             // The cycle's end is the next cycle's start: its time-0 events belong to the same instant.
             t = 0f;
             _cycles++;

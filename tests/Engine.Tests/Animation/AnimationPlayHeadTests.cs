@@ -52,6 +52,23 @@ public class AnimationPlayHeadTests
         Assert.Equal(["A", "B1", "B2", "C", "D"], Run(clip, 10f));
     }
 
+    // A loop far shorter than a frame (broken content, or a huge speed) must not hang the frame: at a step of 1 s a
+    // 1e-8 s cycle no longer shortens what is left of the step in single precision.
+    [Theory]
+    [InlineData(1e-8f, 1f)]
+    [InlineData(1e-7f, 4f)]
+    [InlineData(1e-5f, 2f)]
+    public void AVeryShortLoopEndsItsStep(float length, float step)
+    {
+        var head = new AnimationPlayHead();
+        var sink = new RecordingSink();
+        head.Play(Clip("blink", length, ClipWrapMode.Loop, (0f, "Tick")));
+        head.Advance(step, sink);
+        head.Advance(step, sink);
+        Assert.NotEmpty(sink.Fired);
+        Assert.InRange(head.Time, 0f, length);
+    }
+
     [Fact]
     public void LoopFiresOncePerCycleIncludingAcrossLargeSteps()
     {
