@@ -10,6 +10,7 @@ namespace Breaker.Engine.Particles;
 public sealed class ParticleSimulation
 {
     private const float DegToRad = MathF.PI / 180f;
+    private const int MaxCyclesPerStep = 10000;
     private readonly Particle[] _particles;
     private readonly ParticleBurst[] _bursts;
     private int _count;
@@ -85,6 +86,7 @@ public sealed class ParticleSimulation
         float from = _cycleTime, remaining = dt;
         bool inclusive = _firstStep;
         _firstStep = false;
+        int cycles = 0;
         while (true)
         {
             float to = MathF.Min(from + remaining, duration);
@@ -101,6 +103,9 @@ public sealed class ParticleSimulation
             from = 0f;
             _nextBurst = 0;
             inclusive = true;
+            // Far more cycles than any real effect has in a frame: the cycle is shorter than single precision can
+            // step through (the rest of the step would never shrink), so the rest of the step is dropped.
+            if (++cycles > MaxCyclesPerStep) break;
             if (remaining <= 0f)
             {
                 EmitBursts(0f, 0f, true, dt, dt, emitterPosition, scale);

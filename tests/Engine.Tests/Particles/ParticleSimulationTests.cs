@@ -58,6 +58,25 @@ public class ParticleSimulationTests
         Assert.True(sim.IsEmitting);
     }
 
+    // A looping cycle far shorter than a frame (broken content) must not hang the frame: at a step of 1 s a 1e-8 s
+    // cycle no longer shortens what is left of the step in single precision.
+    [Theory]
+    [InlineData(1e-8f, 1f)]
+    [InlineData(1e-7f, 4f)]
+    public void AVeryShortLoopingCycleEndsItsStep(float duration, float step)
+    {
+        var desc = Burst(1, life: 10f);
+        desc.Duration = duration;
+        desc.Looping = true;
+        desc.Rate = 10f;
+        var sim = new ParticleSimulation(desc);
+        sim.Play();
+        sim.Step(step, Vector2.Zero);
+        sim.Step(step, Vector2.Zero);
+        Assert.True(sim.IsEmitting);
+        Assert.InRange(sim.Count, 1, desc.MaxParticles);
+    }
+
     [Fact]
     public void StopEndsEmissionButLiveParticlesFinish()
     {
