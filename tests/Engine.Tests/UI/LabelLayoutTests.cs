@@ -93,6 +93,33 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
+    public void A_label_switched_to_another_font_at_run_time_draws_in_it_from_the_next_frame()
+    {
+        var latin = new Font("latin", ["fonts/NotoSans-Regular.ttf"]);
+        var cjk = new Font("cjk", ["fonts/NotoSansCJK-Subset.otf"]);
+        Label label = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            label = Ui.AddLabel(canvas.Owner, "Text_Start", "Start");
+            label.Font = latin;
+        });
+
+        Font? Drawn()
+        {
+            var list = new DrawList();
+            scene.Canvas.Draw(list);
+            return list[0].Font;
+        }
+
+        Assert.Same(latin, Drawn());
+        label.Font = cjk;
+        label.Text = "ゲームスタート";
+        scene.Host.Step();
+        Assert.Same(cjk, Drawn());
+        Assert.Equal("ゲームスタート", label.Layout.PlainText);
+    }
+
+    [Fact]
     public void Copies_of_a_template_keep_their_own_texts_and_listeners()
     {
         Label a = null!, b = null!;
