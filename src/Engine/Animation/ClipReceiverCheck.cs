@@ -10,8 +10,13 @@ namespace Breaker.Engine.Animation;
 /// </summary>
 public static class ClipReceiverCheck
 {
-    /// <summary>Faults of <paramref name="controller"/> against <paramref name="receivers"/> and <paramref name="playedStates"/>.</summary>
-    public static List<string> Verify(AnimatorController controller, IEnumerable<Type> receivers, IEnumerable<string>? playedStates = null)
+    /// <summary>
+    /// Faults of <paramref name="controller"/> against <paramref name="receivers"/> and <paramref name="playedStates"/>,
+    /// and, with <paramref name="requiredEvents"/>, every event method the code waits for (a boss kit's phases) that no
+    /// state of the file fires: such a clip would leave its object waiting for good.
+    /// </summary>
+    public static List<string> Verify(AnimatorController controller, IEnumerable<Type> receivers, IEnumerable<string>? playedStates = null,
+        IEnumerable<string>? requiredEvents = null)
     {
         var faults = new List<string>();
         var types = receivers.ToArray();
@@ -31,6 +36,14 @@ public static class ClipReceiverCheck
             foreach (var s in playedStates)
             {
                 if (!controller.HasState(s)) faults.Add(controller.Name + ": the code plays \"" + s + "\", which is not a state of the file");
+            }
+        }
+        if (requiredEvents is not null)
+        {
+            foreach (var method in requiredEvents)
+            {
+                if (!controller.States.Any(st => st.Events.Any(e => e.Method == method)))
+                    faults.Add(controller.Name + ": no state fires \"" + method + "\", which the code waits for");
             }
         }
         return faults;

@@ -18,12 +18,13 @@ public class ClipContentCheckTests
         public void OnSkillEnd() { }
     }
 
-    private static readonly Dictionary<string, (Type[] Receivers, string[] Played)> Receivers = new()
+    // Receivers, states the code plays, and events the code waits for (a missing one leaves the object waiting).
+    private static readonly Dictionary<string, (Type[] Receivers, string[] Played, string[] Awaited)> Receivers = new()
     {
-        ["brick_create"] = ([typeof(BrickCreateReceiver)], ["makebrick"]),
-        ["damage_number"] = ([typeof(DamageNumberReceiver)], ["show"]),
-        ["fx_invincibility"] = ([], ["fx_invincibility_loop", "fx_invincibility_end"]),
-        ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"]),
+        ["brick_create"] = ([typeof(BrickCreateReceiver)], ["makebrick"], ["animationFinish"]),
+        ["damage_number"] = ([typeof(DamageNumberReceiver)], ["show"], ["OnShowEnd"]),
+        ["fx_invincibility"] = ([], ["fx_invincibility_loop", "fx_invincibility_end"], []),
+        ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"], ["OnCreateEnd", "OnSkillPhase", "OnSkillEnd"]),
     };
 
     internal static string ContentFolder()
@@ -48,7 +49,7 @@ public class ClipContentCheckTests
                 errors.Add(c.Name + ": no receivers are listed for this clip file in the content check");
                 continue;
             }
-            errors.AddRange(ClipReceiverCheck.Verify(c, r.Receivers, r.Played));
+            errors.AddRange(ClipReceiverCheck.Verify(c, r.Receivers, r.Played, r.Awaited));
         }
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
@@ -60,8 +61,9 @@ public class ClipContentCheckTests
             { "states": [ { "name": "a", "length": 1, "events": [
                 { "time": 0, "method": "OnCreateEnd" }, { "time": 0, "method": "Nobody" }, { "time": 0, "method": "OnSkillPhase", "string": "x" } ] } ] }
             """, "check");
-        var faults = ClipReceiverCheck.Verify(c, [typeof(BossBodyReceiver)], ["a", "b"]);
-        Assert.Equal(3, faults.Count);
+        var faults = ClipReceiverCheck.Verify(c, [typeof(BossBodyReceiver)], ["a", "b"], ["OnCreateEnd", "OnSkillEnd"]);
+        Assert.Equal(4, faults.Count);
+        Assert.Contains(faults, f => f.Contains("\"OnSkillEnd\", which the code waits for"));
         Assert.Contains(faults, f => f.Contains("\"Nobody\""));
         Assert.Contains(faults, f => f.Contains("\"OnSkillPhase\" (String"));
         Assert.Contains(faults, f => f.Contains("\"b\""));
