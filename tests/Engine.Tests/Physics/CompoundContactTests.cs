@@ -49,6 +49,35 @@ public class CompoundContactTests
     }
 
     [Fact]
+    public void An_item_passed_from_the_paddle_to_the_box_in_one_step_ends_before_it_begins_again_on_the_body()
+    {
+        var host = Host();
+        ContactLog movementLog = null!;
+        SceneObject item = null!;
+        host.LoadScene(__ =>
+        {
+            var movement = Obj("Movement", Vector2.Zero);
+            Body(movement, BodyType.Dynamic);
+            Box(movement, new Vector2(0.6f, 0.6f));
+            movementLog = movement.AddComponent<ContactLog>();
+            Box(Obj("Paddle", new Vector2(0, 0.4f), movement, tag: "Paddle"), new Vector2(1.2f, 0.2f));
+            item = Obj("Item", new Vector2(9, 0), tag: "Powerup");
+            Body(item, BodyType.Dynamic);
+            Box(item, new Vector2(0.2f, 0.2f));
+        });
+
+        // Paddle only (right of the box), then the box only (below the paddle), then nothing.
+        foreach (var at in new[] { new Vector2(0.5f, 0.4f), new Vector2(0, 0), new Vector2(9, 0) })
+        {
+            item.Transform.Position = new Vector3(at, 0);
+            host.Step(1);
+        }
+
+        Assert.Equal(new[] { ContactKind.CollisionEnter, ContactKind.CollisionExit, ContactKind.CollisionEnter, ContactKind.CollisionExit },
+            movementLog.Entries.Where(e => e.Other == "Item").Select(e => e.Kind));
+    }
+
+    [Fact]
     public void A_ball_with_two_zones_over_one_brick_hears_one_trigger_begin_and_its_bounce_separately()
     {
         var host = Host();

@@ -11,30 +11,45 @@ public sealed partial class PhysicsSystem2D
     /// An object that meets one collider through several of its colliders (a body's own and its children's: the
     /// character's box and paddle, a ball's zones) hears one begin when the first of them starts touching it and one
     /// end when the last stops, per kind (collision or trigger); each collider's own object hears its own contacts.
+    /// The step's ends are delivered before its begins, so a receiver never hears a begin followed by the end of an
+    /// older contact it still has (a collider handed from the paddle to the box within one step).
     /// </summary>
     private void Deliver()
     {
         var contacts = World.Contacts;
-        for (var i = 0; i < contacts.Length; i++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            ref readonly var e = ref contacts[i];
-            if (e.Collider.Owner is not Collider2D self || e.Other.Owner is not Collider2D other)
+            for (var i = 0; i < contacts.Length; i++)
             {
-                continue;
-            }
+                if (contacts[i].IsEnter == (pass == 0))
+                {
+                    continue;
+                }
 
-            var collision = new Collision2D(e, self, other);
-            var own = self._owner;
-            var bodyObject = self.AttachedBody?._owner;
-            if (own is not null && FirstForReceiver(own, self, contacts, i))
-            {
-                DeliverTo(own, collision);
+                Deliver(contacts, i);
             }
+        }
+    }
 
-            if (bodyObject is not null && !ReferenceEquals(bodyObject, own) && FirstForReceiver(bodyObject, self, contacts, i))
-            {
-                DeliverTo(bodyObject, collision);
-            }
+    private void Deliver(ReadOnlySpan<PhysicsContact> contacts, int i)
+    {
+        ref readonly var e = ref contacts[i];
+        if (e.Collider.Owner is not Collider2D self || e.Other.Owner is not Collider2D other)
+        {
+            return;
+        }
+
+        var collision = new Collision2D(e, self, other);
+        var own = self._owner;
+        var bodyObject = self.AttachedBody?._owner;
+        if (own is not null && FirstForReceiver(own, self, contacts, i))
+        {
+            DeliverTo(own, collision);
+        }
+
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own) && FirstForReceiver(bodyObject, self, contacts, i))
+        {
+            DeliverTo(bodyObject, collision);
         }
     }
 

@@ -20,6 +20,7 @@ namespace Breaker.Engine.Physics;
 /// and on its body's object, with the other collider, its object, tag, name, parent, grandparent and body object,
 /// the contact point and normal, and the velocities after the solve. Changes made there act from the next step.
 /// An object touching one collider through several of its colliders hears one begin and one end of it per kind.
+/// A step's ends are delivered before its begins.
 /// A collider switched off or hidden and back again before the next step ends its contacts and begins them again.</para>
 /// <para>Queries: <see cref="OverlapCircle"/>, <see cref="OverlapBox"/>, <see cref="Raycast"/> with a layer mask
 /// (bit n = layer n).</para>
