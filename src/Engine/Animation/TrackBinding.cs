@@ -12,8 +12,6 @@ namespace Breaker.Engine.Animation;
 /// </summary>
 internal sealed class TrackBinding
 {
-    private static readonly List<Component> Scratch = [];
-
     public TrackBinding(AnimationTrack track, Func<string?, Sprite?>? sprites)
     {
         Track = track;
@@ -67,13 +65,16 @@ internal sealed class TrackBinding
                 if (Renderer is null) SpriteTarget = Target.GetComponent<IAnimatableSprite>();
                 break;
             case TrackProperty.ColliderEnabled:
-                Scratch.Clear();
-                foreach (var c in Target.Components)
+                // Kept while the object's colliders stay the same (a pooled copy shown again allocates nothing).
+                if (!SameColliders(Target, Colliders))
                 {
-                    if (!c.IsDestroyed && c is Collider2D) Scratch.Add(c);
+                    int n = 0;
+                    foreach (var c in Target.Components) if (IsCollider(c)) n++;
+                    var list = new Component[n];
+                    n = 0;
+                    foreach (var c in Target.Components) if (IsCollider(c)) list[n++] = c;
+                    Colliders = list;
                 }
-                if (Scratch.Count != Colliders.Length || !Same(Scratch, Colliders)) Colliders = [.. Scratch];
-                Scratch.Clear();
                 break;
         }
     }
@@ -144,12 +145,17 @@ internal sealed class TrackBinding
         else if (ColorTarget is { } c) c.Color = color;
     }
 
-    private static bool Same(List<Component> a, Component[] b)
+    private static bool IsCollider(Component c) => !c.IsDestroyed && c is Collider2D;
+
+    private static bool SameColliders(SceneObject target, Component[] known)
     {
-        for (int i = 0; i < b.Length; i++)
+        int i = 0;
+        foreach (var c in target.Components)
         {
-            if (!ReferenceEquals(a[i], b[i])) return false;
+            if (!IsCollider(c)) continue;
+            if (i >= known.Length || !ReferenceEquals(known[i], c)) return false;
+            i++;
         }
-        return true;
+        return i == known.Length;
     }
 }
