@@ -24,6 +24,7 @@ public sealed partial class UiSystem : IFrameSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<SceneObject> _hoverChain = [];
     private readonly List<SceneObject> _newChain = [];
+    private readonly List<SceneObject> _forgotten = [];
     private readonly PointerEventData _event = new();
     private SceneObject? _pressTarget;
     private SceneObject? _clickTarget;
@@ -31,6 +32,7 @@ public sealed partial class UiSystem : IFrameSystem
     private bool _pressing;
     private bool _eligibleForClick;
     private bool _dragging;
+    private bool _updatingHover;
 
     private UiSystem(EngineRuntime runtime) => _runtime = runtime;
 
@@ -149,10 +151,19 @@ public sealed partial class UiSystem : IFrameSystem
     /// </summary>
     internal static void ForgetHover(EngineRuntime? runtime, SceneObject obj)
     {
-        if (runtime is not null && Systems.TryGetValue(runtime, out var system))
+        if (runtime is null || !Systems.TryGetValue(runtime, out var system))
+        {
+            return;
+        }
+
+        if (system._updatingHover)
+        {
+            // Handlers of this very update turned it off: drop it once the update is done, not under its loops.
+            system._forgotten.Add(obj);
+        }
+        else
         {
             system._hoverChain.Remove(obj);
-            system._newChain.Remove(obj);
         }
     }
 
@@ -263,32 +274,39 @@ public sealed partial class UiSystem : IFrameSystem
             _newChain.Add(o);
         }
 
-        // Backwards: an exit handler may turn an object off, which drops it from this list.
-        for (var i = _hoverChain.Count - 1; i >= 0; i--)
+        _updatingHover = true;
+        try
         {
-            if (i >= _hoverChain.Count)
+            for (var i = 0; i < _hoverChain.Count; i++)
             {
-                continue;
+                var old = _hoverChain[i];
+                if (!_newChain.Contains(old) && !old.IsDestroyed)
+                {
+                    Send<IPointerExitHandler>(old, EventKind.Exit);
+                }
             }
 
-            var old = _hoverChain[i];
-            if (!_newChain.Contains(old) && !old.IsDestroyed)
+            for (var i = _newChain.Count - 1; i >= 0; i--)
             {
-                Send<IPointerExitHandler>(old, EventKind.Exit);
+                var now = _newChain[i];
+                if (!_hoverChain.Contains(now))
+                {
+                    Send<IPointerEnterHandler>(now, EventKind.Enter);
+                }
+            }
+
+            _hoverChain.Clear();
+            _hoverChain.AddRange(_newChain);
+            for (var i = 0; i < _forgotten.Count; i++)
+            {
+                _hoverChain.Remove(_forgotten[i]);
             }
         }
-
-        for (var i = _newChain.Count - 1; i >= 0; i--)
+        finally
         {
-            var now = _newChain[i];
-            if (!_hoverChain.Contains(now))
-            {
-                Send<IPointerEnterHandler>(now, EventKind.Enter);
-            }
+            _updatingHover = false;
+            _forgotten.Clear();
         }
-
-        _hoverChain.Clear();
-        _hoverChain.AddRange(_newChain);
     }
 
     /// <summary>The nearest object from <paramref name="start"/> upwards with a live, enabled component handling T.</summary>

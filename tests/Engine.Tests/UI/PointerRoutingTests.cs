@@ -151,6 +151,32 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void An_enter_handler_that_hides_the_entered_child_leaves_every_enter_single()
+    {
+        var log = new List<string>();
+        SceneObject icon = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            var panel = Ui.AddPanel(canvas.Owner, "Panel");
+            Ui.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 300f));
+            var panelEvents = panel.Owner.AddComponent<PointerEvents>();
+            panelEvents.Entered.AddListener(_ =>
+            {
+                log.Add("panel enter");
+                icon.SetShown(false);
+            });
+            icon = Ui.AddImage(panel.Owner, "Icon").Owner;
+            var iconEvents = icon.AddComponent<PointerEvents>();
+            iconEvents.Entered.AddListener(_ => log.Add("icon enter"));
+            iconEvents.Exited.AddListener(_ => log.Add("icon exit"));
+        });
+
+        scene.MoveTo(360f, 640f);
+        scene.MoveTo(362f, 641f);
+        Assert.Equal(["panel enter"], log);
+    }
+
+    [Fact]
     public void Hidden_objects_and_non_blocking_groups_let_the_pointer_through()
     {
         ClickOnly below = null!;
