@@ -8,7 +8,21 @@ namespace Breaker.Engine.Tests.Physics;
 /// <summary>A body with several colliders meeting one collider: its object hears one begin and one end.</summary>
 public class CompoundContactTests
 {
-    /// <summary>Where the item is put at each step (x; the character's box spans -0.3..0.3, its paddle -0.6..0.6 at y 0.4).</summary>
+    /// <summary>The character's "Movement" body with its box (-0.3..0.3) and its paddle child (-0.6..0.6 at y 0.3..0.5), and an item far away.</summary>
+    private static (ContactLog Movement, ContactLog Paddle, ContactLog Item) CharacterAndItem(Vector2 itemSize)
+    {
+        var movement = Obj("Movement", Vector2.Zero);
+        Body(movement, BodyType.Dynamic);
+        Box(movement, new Vector2(0.6f, 0.6f));
+        var paddle = Obj("Paddle", new Vector2(0, 0.4f), movement, tag: "Paddle");
+        Box(paddle, new Vector2(1.2f, 0.2f));
+        var item = Obj("Item", new Vector2(9, 0), tag: "Powerup");
+        Body(item, BodyType.Dynamic);
+        Box(item, itemSize);
+        return (movement.AddComponent<ContactLog>(), paddle.AddComponent<ContactLog>(), item.AddComponent<ContactLog>());
+    }
+
+    /// <summary>Where the item (0.2 × 0.4 at y 0.25) is put at each step.</summary>
     [Theory]
     [InlineData("both at once", new[] { 0f, 0f, 9f, 9f }, 1)]
     [InlineData("paddle first, then both", new[] { 0.5f, 0.1f, 0.1f, 9f }, 1)]
@@ -16,65 +30,40 @@ public class CompoundContactTests
     public void The_character_body_hears_one_begin_and_one_end_of_an_item_its_colliders_touch(string _, float[] itemX, int boxBegins)
     {
         var host = Host();
-        ContactLog movementLog = null!, paddleLog = null!, itemLog = null!;
-        SceneObject item = null!;
-        host.LoadScene(__ =>
-        {
-            var movement = Obj("Movement", Vector2.Zero);
-            Body(movement, BodyType.Dynamic);
-            Box(movement, new Vector2(0.6f, 0.6f));
-            movementLog = movement.AddComponent<ContactLog>();
-            var paddle = Obj("Paddle", new Vector2(0, 0.4f), movement, tag: "Paddle");
-            Box(paddle, new Vector2(1.2f, 0.2f));
-            paddleLog = paddle.AddComponent<ContactLog>();
-            item = Obj("Item", new Vector2(9, 0), tag: "Powerup");
-            Body(item, BodyType.Dynamic);
-            Box(item, new Vector2(0.2f, 0.4f));
-            itemLog = item.AddComponent<ContactLog>();
-        });
+        (ContactLog Movement, ContactLog Paddle, ContactLog Item) logs = (null!, null!, null!);
+        host.LoadScene(__ => logs = CharacterAndItem(new Vector2(0.2f, 0.4f)));
 
         host.Step(1);
         foreach (var x in itemX)
         {
-            item.Transform.Position = new Vector3(x, 0.25f, 0);
+            logs.Item.Transform.Position = new Vector3(x, 0.25f, 0);
             host.Step(1);
         }
 
-        Assert.Equal(1, movementLog.Count(ContactKind.CollisionEnter, "Item"));
-        Assert.Equal(1, movementLog.Count(ContactKind.CollisionExit, "Item"));
-        Assert.Equal(1, paddleLog.Count(ContactKind.CollisionEnter, "Item"));
+        Assert.Equal(1, logs.Movement.Count(ContactKind.CollisionEnter, "Item"));
+        Assert.Equal(1, logs.Movement.Count(ContactKind.CollisionExit, "Item"));
+        Assert.Equal(1, logs.Paddle.Count(ContactKind.CollisionEnter, "Item"));
         // The item meets two colliders: it hears each of them begin (the box twice when it left and came back).
-        Assert.Equal(boxBegins, itemLog.Count(ContactKind.CollisionEnter, "Movement"));
-        Assert.Equal(1, itemLog.Count(ContactKind.CollisionEnter, "Paddle"));
+        Assert.Equal(boxBegins, logs.Item.Count(ContactKind.CollisionEnter, "Movement"));
+        Assert.Equal(1, logs.Item.Count(ContactKind.CollisionEnter, "Paddle"));
     }
 
     [Fact]
     public void An_item_passed_from_the_paddle_to_the_box_in_one_step_ends_before_it_begins_again_on_the_body()
     {
         var host = Host();
-        ContactLog movementLog = null!;
-        SceneObject item = null!;
-        host.LoadScene(__ =>
-        {
-            var movement = Obj("Movement", Vector2.Zero);
-            Body(movement, BodyType.Dynamic);
-            Box(movement, new Vector2(0.6f, 0.6f));
-            movementLog = movement.AddComponent<ContactLog>();
-            Box(Obj("Paddle", new Vector2(0, 0.4f), movement, tag: "Paddle"), new Vector2(1.2f, 0.2f));
-            item = Obj("Item", new Vector2(9, 0), tag: "Powerup");
-            Body(item, BodyType.Dynamic);
-            Box(item, new Vector2(0.2f, 0.2f));
-        });
+        (ContactLog Movement, ContactLog Paddle, ContactLog Item) logs = (null!, null!, null!);
+        host.LoadScene(_ => logs = CharacterAndItem(new Vector2(0.2f, 0.2f)));
 
         // Paddle only (right of the box), then the box only (below the paddle), then nothing.
         foreach (var at in new[] { new Vector2(0.5f, 0.4f), new Vector2(0, 0), new Vector2(9, 0) })
         {
-            item.Transform.Position = new Vector3(at, 0);
+            logs.Item.Transform.Position = new Vector3(at, 0);
             host.Step(1);
         }
 
         Assert.Equal(new[] { ContactKind.CollisionEnter, ContactKind.CollisionExit, ContactKind.CollisionEnter, ContactKind.CollisionExit },
-            movementLog.Entries.Where(e => e.Other == "Item").Select(e => e.Kind));
+            logs.Movement.Entries.Where(e => e.Other == "Item").Select(e => e.Kind));
     }
 
     [Fact]
