@@ -14,6 +14,9 @@ namespace Breaker.Engine.Particles;
 /// </summary>
 public static class ParticleEmitterLoader
 {
+    // Bursts and rates beyond any pool (a typo) would spin through emissions the pool must drop anyway.
+    private const int MaxCount = 100_000;
+
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static ParticleEmitterDesc Parse(string json, string source)
@@ -41,7 +44,10 @@ public static class ParticleEmitterLoader
                     case "duration": d.Duration = NonNegative(v, f); break;
                     case "looping": d.Looping = Bool(v, f); break;
                     case "playOnShow": d.PlayOnShow = Bool(v, f); break;
-                    case "rate": d.Rate = NonNegative(v, f); break;
+                    case "rate":
+                        d.Rate = NonNegative(v, f);
+                        if (d.Rate > MaxCount) throw new FormatException(f + " must be at most 100000 per second");
+                        break;
                     case "bursts": d.Bursts = Bursts(v, f); break;
                     case "lifetime": (d.LifetimeMin, d.LifetimeMax) = Range(v, f); break;
                     case "speed": (d.SpeedMin, d.SpeedMax) = Range(v, f); break;
@@ -87,8 +93,9 @@ public static class ParticleEmitterLoader
         int i = 0;
         foreach (var b in v.EnumerateArray())
         {
-            if (b.ValueKind != JsonValueKind.Object || !b.TryGetProperty("count", out var c) || !c.TryGetInt32(out int count) || count < 0)
-                throw new FormatException(f + ": each burst needs a whole \"count\" of 0 or more");
+            if (b.ValueKind != JsonValueKind.Object || !b.TryGetProperty("count", out var c) || c.ValueKind != JsonValueKind.Number
+                || !c.TryGetInt32(out int count) || count < 0 || count > MaxCount)
+                throw new FormatException(f + ": each burst needs a whole \"count\" from 0 to 100000");
             float time = b.TryGetProperty("time", out var t) ? NonNegative(t, f) : 0f;
             list[i++] = new ParticleBurst(time, count);
         }

@@ -37,6 +37,10 @@ public class ParticleEmitterLoaderTests
     [InlineData("""{ "colour": 1 }""", "not an emitter field")]
     [InlineData("""{ "startColor": "#12" }""", "startColor")]
     [InlineData("""{ "bursts": [ { "time": 0 } ] }""", "count")]
+    [InlineData("""{ "bursts": [ { "time": 0, "count": "20" } ] }""", "count")]
+    [InlineData("""{ "bursts": [ { "time": 0, "count": 500000 } ] }""", "count")]
+    [InlineData("""{ "bursts": [ 5 ] }""", "count")]
+    [InlineData("""{ "rate": 1e12 }""", "rate")]
     [InlineData("""{ """, "not valid JSON")]
     public void BrokenDescriptionsGiveAClearError(string json, string expected)
     {
