@@ -94,7 +94,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         }
     }
 
-    /// <summary>Opens the option list under (or, without room, above) the drop-down.</summary>
+    /// <summary>Opens the option list under (or, without room, above) the drop-down, always on the canvas.</summary>
     public void Show()
     {
         if (IsOpen || _options.Count == 0)
@@ -115,6 +115,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var below = bounds.Min.Y - height >= 0f;
         var panel = Ui.AddPanel(blocker.Owner, "Dropdown List", UiStyle.PanelLight, UiStyle.RadiusSmall);
         var top = below ? bounds.Min.Y - 4f : bounds.Max.Y + height + 4f;
+        // With room on neither side the list covers the drop-down rather than running off the canvas.
+        var canvasHeight = ReferenceCanvas.Size.Y;
+        top = Math.Clamp(top, MathF.Min(height, canvasHeight), canvasHeight);
         Ui.Rect(panel).Place(Vector2.Zero, new Vector2(bounds.Size.X, height), new Vector2(bounds.Min.X, top), new Vector2(0f, 1f));
         for (var i = 0; i < _options.Count; i++)
         {

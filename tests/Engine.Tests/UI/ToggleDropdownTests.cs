@@ -95,4 +95,26 @@ public sealed class ToggleDropdownTests
         Assert.Empty(seen);
         Assert.Equal(string.Empty, dropdown.Caption!.Text);
     }
+
+    [Theory]
+    [InlineData(640f, 8)]   // room below
+    [InlineData(200f, 8)]   // no room below: opens above
+    [InlineData(640f, 12)]  // room on neither side: kept on the canvas
+    [InlineData(1200f, 12)]
+    [InlineData(60f, 12)]
+    public void The_open_list_stays_on_the_canvas(float y, int count)
+    {
+        Dropdown dropdown = null!;
+        var scene = new UiTestScene(canvas =>
+        {
+            dropdown = Ui.AddDropdown(canvas.Owner, "Dropdown_Language", Enumerable.Range(0, count).Select(i => "Option " + i));
+            Ui.Rect(dropdown).Place(new Vector2(0.5f, 0f), new Vector2(300f, 64f), new Vector2(0f, y), new Vector2(0.5f, 0.5f));
+        });
+
+        dropdown.Show();
+        scene.Host.Step();
+        var list = scene.Root.FindChild("Blocker")!.FindChild("Dropdown List")!.GetComponent<RectTransform>()!.CanvasBounds;
+        Assert.InRange(list.Min.Y, -0.01f, 1280.01f);
+        Assert.InRange(list.Max.Y, -0.01f, 1280.01f);
+    }
 }
