@@ -79,9 +79,19 @@ public sealed class Scroller : Component, IDragHandler
         SetPosition(position);
     }
 
-    /// <summary>Glides to <paramref name="index"/> in <paramref name="duration"/> seconds of real time with an ease, reporting the index as the selection.</summary>
+    /// <summary>
+    /// Glides to <paramref name="index"/> in <paramref name="duration"/> seconds of real time with an ease, reporting the
+    /// index as the selection. An empty list has nothing to select: it stays at 0 and only completes.
+    /// </summary>
     public void ScrollTo(int index, float duration, EaseType ease = EaseType.EaseOutCubic, Action? onComplete = null)
     {
+        if (_totalCount <= 0)
+        {
+            JumpTo(0f);
+            onComplete?.Invoke();
+            return;
+        }
+
         var target = Clamp(index);
         _velocity = 0f;
         _dragging = false;

@@ -156,6 +156,19 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void Scrolling_an_empty_list_selects_nothing_and_still_completes()
+    {
+        var f = new Fixture(count: 0);
+        var done = 0;
+        f.Scroller.ScrollTo(3, 0.35f, EaseType.EaseOutCubic, () => done++);
+        f.Scene.Host.Step(30);
+        Assert.Empty(f.Selections);
+        Assert.Equal(1, done);
+        Assert.Equal(0f, f.Scroller.Position);
+        Assert.Empty(f.Visible);
+    }
+
+    [Fact]
     public void The_position_stays_within_the_list()
     {
         var f = new Fixture(count: 5);
