@@ -11,6 +11,12 @@ namespace Breaker.Engine.UI;
 /// </summary>
 public sealed class TextLayout
 {
+    /// <summary>
+    /// Where the baseline lies down a line of one size, as a share of its line height (Noto Sans and Noto Sans CJK both
+    /// put it near 0.79): runs of different sizes on one line are set on a common baseline with it.
+    /// </summary>
+    internal const float BaselineRatio = 0.79f;
+
     private const string EllipsisMark = "…";
 
     private readonly List<TextStyleRun> _styles = [];
@@ -135,6 +141,10 @@ public sealed class TextLayout
                 _ => _box.X - lineWidth,
             };
             var lineHeight = _lineHeights[l];
+            // The tallest run sits at the line's bottom as before (line spacing adds room above); smaller runs are
+            // lowered from the top onto its baseline rather than resting on the bottom with theirs.
+            var natural = LineHeight(m, font, bold, fontSize, start, end);
+            var lineTop = top + (lineHeight - natural);
             foreach (var s in _styles)
             {
                 var a = Math.Max(s.Start, start);
@@ -151,7 +161,8 @@ public sealed class TextLayout
                 var h = m.LineHeight(f, size);
                 if (!IsBlank(piece))
                 {
-                    _runs.Add(new TextRun(_plain.Substring(a, b - a), x, top + (lineHeight - h), w, size, s.Color, s.Bold, l, HasWide(piece)));
+                    _runs.Add(new TextRun(_plain.Substring(a, b - a), x, lineTop + (BaselineRatio * (natural - h)), w, size, s.Color, s.Bold, l,
+                        HasWide(piece)));
                 }
 
                 x += w;
@@ -161,7 +172,7 @@ public sealed class TextLayout
             {
                 var size = SizeOf(mark, fontSize);
                 var h = m.LineHeight(mark.Bold ? bold ?? font : font, size);
-                _runs.Add(new TextRun(EllipsisMark, x, top + (lineHeight - h), markWidth, size, mark.Color, mark.Bold, l));
+                _runs.Add(new TextRun(EllipsisMark, x, lineTop + (BaselineRatio * MathF.Max(0f, natural - h)), markWidth, size, mark.Color, mark.Bold, l));
             }
 
             top += lineHeight;

@@ -74,6 +74,27 @@ public sealed class LabelLayoutTests
         Assert.Equal(Color.FromBytes(255, 255, 0), layout.Runs[1].Color);
     }
 
+    [Theory]
+    [InlineData("Score <size=40>1.234K</size>")]
+    [InlineData("Score <size=64>12,345</size> pts")]
+    [InlineData("<size=64>7</size><size=12>th</size> 점수")]
+    public void Runs_of_different_sizes_share_one_baseline(string text)
+    {
+        var layout = Lay(text, 700f);
+        var baselines = layout.Runs.Select(r => r.Top + (TextLayout.BaselineRatio * r.Size * 1.25f)).ToList();
+        Assert.True(layout.Runs.Count >= 2);
+        Assert.All(baselines, b => Assert.Equal(baselines[0], b, 2));
+        Assert.Equal(0f, layout.Runs.Min(r => r.Top), 3);
+    }
+
+    [Fact]
+    public void Spaced_lines_of_one_size_keep_their_places()
+    {
+        var layout = new TextLayout();
+        layout.Build("one\ntwo", false, null, null, 20f, new Vector2(500f, 500f), true, TextAnchor.UpperLeft, TextOverflow.Overflow, 1.5f);
+        Assert.Equal([12.5f, 50f], layout.Runs.Select(r => r.Top));
+    }
+
     [Fact]
     public void A_label_draws_cached_runs_and_lays_out_again_only_on_change()
     {
