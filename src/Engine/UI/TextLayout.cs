@@ -80,7 +80,7 @@ public sealed class TextLayout
             var width = Width(m, font, bold, fontSize, start, end);
             if (Truncated || width > box.X + 0.01f)
             {
-                ShortenWithEllipsis(m, font, bold, fontSize, last, box.X, shown);
+                ShortenWithEllipsis(m, font, bold, fontSize, last, box.X, shown, lineSpacing);
                 return;
             }
         }
@@ -88,7 +88,8 @@ public sealed class TextLayout
         EmitStored(m, font, bold, fontSize, shown, total, default, 0f, -1);
     }
 
-    private void ShortenWithEllipsis(ITextMeasurer m, Font? font, Font? bold, float fontSize, int last, float boxWidth, int shown)
+    private void ShortenWithEllipsis(ITextMeasurer m, Font? font, Font? bold, float fontSize, int last, float boxWidth, int shown,
+        float lineSpacing)
     {
         Truncated = true;
         var (start, end) = _lines[last];
@@ -109,7 +110,7 @@ public sealed class TextLayout
         var total = 0f;
         for (var l = 0; l < shown; l++)
         {
-            var h = LineHeight(m, font, bold, fontSize, _lines[l].Start, _lines[l].End);
+            var h = LineHeight(m, font, bold, fontSize, _lines[l].Start, _lines[l].End) * lineSpacing;
             _lineHeights.Add(h);
             total += h;
         }

@@ -87,12 +87,15 @@ public sealed class LabelLayoutTests
         Assert.Equal(0f, layout.Runs.Min(r => r.Top), 3);
     }
 
-    [Fact]
-    public void Spaced_lines_of_one_size_keep_their_places()
+    [Theory]
+    [InlineData(TextOverflow.Overflow, "one\ntwo")]
+    [InlineData(TextOverflow.Ellipsis, "one\ntwo\nthree")] // the third line is cut: the two shown keep their spacing
+    public void Spaced_lines_of_one_size_keep_their_places(TextOverflow overflow, string text)
     {
         var layout = new TextLayout();
-        layout.Build("one\ntwo", false, null, null, 20f, new Vector2(500f, 500f), true, TextAnchor.UpperLeft, TextOverflow.Overflow, 1.5f);
-        Assert.Equal([12.5f, 50f], layout.Runs.Select(r => r.Top));
+        layout.Build(text, false, null, null, 20f, new Vector2(500f, 80f), true, TextAnchor.UpperLeft, overflow, 1.5f);
+        Assert.Equal([12.5f, 50f], layout.Runs.Where(r => r.Text != "…").Select(r => r.Top));
+        Assert.Equal(75f, layout.Size.Y, 3);
     }
 
     [Fact]
