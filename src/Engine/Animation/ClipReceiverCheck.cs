@@ -12,6 +12,7 @@ public static class ClipReceiverCheck
 {
     /// <summary>
     /// Faults of <paramref name="controller"/> against <paramref name="receivers"/> and <paramref name="playedStates"/>,
+    /// every state that leaves out a property another state of the file keys (it would keep what that state left),
     /// and, with <paramref name="requiredEvents"/>, every event method the code waits for (a boss kit's phases) that no
     /// state of the file fires: such a clip would leave its object waiting for good.
     /// </summary>
@@ -38,6 +39,7 @@ public static class ClipReceiverCheck
                 if (!controller.HasState(s)) faults.Add(controller.Name + ": the code plays \"" + s + "\", which is not a state of the file");
             }
         }
+        AddCarryOverFaults(controller, faults);
         if (requiredEvents is not null)
         {
             foreach (var method in requiredEvents)
@@ -47,6 +49,32 @@ public static class ClipReceiverCheck
             }
         }
         return faults;
+    }
+
+    // A state writes only what it keys, so each state must key every (path, property) another state of the file keys;
+    // a colour track also sets the alpha.
+    private static void AddCarryOverFaults(AnimatorController controller, List<string> faults)
+    {
+        var keyed = new List<(string Path, TrackProperty Property)>();
+        foreach (var state in controller.States)
+        {
+            foreach (var t in state.Tracks)
+            {
+                if (!keyed.Contains((t.Path, t.Property))) keyed.Add((t.Path, t.Property));
+            }
+        }
+        foreach (var state in controller.States)
+        {
+            foreach (var (path, property) in keyed)
+            {
+                bool covered = state.Tracks.Any(t => t.Path == path && (t.Property == property
+                    || (property == TrackProperty.Alpha && t.Property == TrackProperty.Color)));
+                if (covered) continue;
+                string name = property.ToString();
+                faults.Add(controller.Name + "." + state.Name + ": no " + char.ToLowerInvariant(name[0]) + name[1..] + " track for \"" + path
+                    + "\", which another state changes (a state writes only what it keys)");
+            }
+        }
     }
 
     /// <summary>True when <paramref name="type"/> has an instance method <paramref name="method"/> that the event can call.</summary>

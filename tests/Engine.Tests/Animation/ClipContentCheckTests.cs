@@ -68,4 +68,25 @@ public class ClipContentCheckTests
         Assert.Contains(faults, f => f.Contains("\"OnSkillPhase\" (String"));
         Assert.Contains(faults, f => f.Contains("\"b\""));
     }
+
+    // A state writes only what it keys: one that leaves out what another state changes inherits whatever that state
+    // left behind (a half-done fade, a hit collider switched on).
+    [Fact]
+    public void TheCheckReportsAStateThatLeavesOutWhatAnotherStateChanges()
+    {
+        var c = ClipLoader.Parse("""
+            { "states": [
+              { "name": "loop", "length": 1, "wrap": "loop",
+                "tracks": [ { "path": "", "property": "scale", "keys": [ { "t": 0, "v": [1, 1] } ] } ] },
+              { "name": "end", "length": 1,
+                "tracks": [ { "path": "", "property": "scale", "keys": [ { "t": 0, "v": [1, 1] } ] },
+                            { "path": "", "property": "alpha", "keys": [ { "t": 0, "v": 1 }, { "t": 1, "v": 0 } ] },
+                            { "path": "arm/hit", "property": "colliderEnabled", "keys": [ { "t": 0, "v": true } ] } ] }
+            ] }
+            """, "shield");
+        var faults = ClipReceiverCheck.Verify(c, []);
+        Assert.Equal(2, faults.Count);
+        Assert.Contains(faults, f => f.Contains("shield.loop") && f.Contains("alpha") && f.Contains("\"\""));
+        Assert.Contains(faults, f => f.Contains("shield.loop") && f.Contains("colliderEnabled") && f.Contains("\"arm/hit\""));
+    }
 }
