@@ -36,6 +36,10 @@ public sealed class Animator : Component, IAnimationEventSink
 
     internal int SystemIndex = -1;
 
+    // A play started since this animator's last step: its first pose is written after the animators' step if the
+    // step has passed this animator (started from another animator's event, or shown during the step).
+    internal bool PoseDue;
+
     public Animator()
     {
         _resolve = FindState;
@@ -147,6 +151,7 @@ public sealed class Animator : Component, IAnimationEventSink
         if (!IsActiveAndEnabled) return;
         // A next state entered at the end of the clip: its tracks take over.
         if (!ReferenceEquals(_head.Clip, _boundClip) && _head.Clip is { } clip) Bind(clip);
+        PoseDue = false;
         ApplyPose();
     }
 
@@ -218,9 +223,17 @@ public sealed class Animator : Component, IAnimationEventSink
         return clip;
     }
 
+    /// <summary>Writes the first pose of a play started after this animator's step in the frame.</summary>
+    internal void ApplyDuePose()
+    {
+        PoseDue = false;
+        if (IsActiveAndEnabled && _head.Clip is not null) ApplyPose();
+    }
+
     private void Start(AnimationClip clip, float normalizedTime)
     {
         _head.Play(clip, normalizedTime);
+        PoseDue = true;
         // Scrubbing plays the same state every frame: its targets are looked up again only after a change of state
         // or a new showing.
         if (_rebind || !ReferenceEquals(clip, _boundClip)) Bind(clip);

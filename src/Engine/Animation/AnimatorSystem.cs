@@ -4,7 +4,8 @@ namespace Breaker.Engine.Animation;
 
 /// <summary>
 /// Steps every live, enabled <see cref="Animator"/> in the frame's late phase (after the tweens), in the order they
-/// became live. Animators that become live during the step start on the next frame. Made per runtime on first use.
+/// became live. Animators that become live during the step start on the next frame; their first pose (and that of any
+/// play started after its animator's turn) is written at the end of the step. Made per runtime on first use.
 /// </summary>
 public sealed class AnimatorSystem : IFrameSystem
 {
@@ -44,6 +45,14 @@ public sealed class AnimatorSystem : IFrameSystem
         for (int i = 0; i < count; i++)
         {
             _animators[i]?.Step(deltaTime, unscaledDeltaTime);
+        }
+        // Plays started after their animator's turn (by another animator's event, or on an object shown during the
+        // step) write their first pose now, so the frame is not drawn in the pose of what played before. Posing may
+        // show objects whose animators join the list; the pass is bounded in case poses keep showing each other.
+        int limit = (_animators.Count * 2) + 64;
+        for (int i = 0; i < _animators.Count && i < limit; i++)
+        {
+            if (_animators[i] is { PoseDue: true } a) a.ApplyDuePose();
         }
         if (_holes) Compact();
     }

@@ -291,6 +291,46 @@ public class AnimatorTests
         Assert.Equal(0.1f, animator.StateTime, 4);
     }
 
+    private const string PopupClips = """
+        { "defaultState": "open", "states": [
+          { "name": "open", "length": 0.5, "tracks": [ { "path": "", "property": "scale", "keys": [ { "t": 0, "v": [0, 0] }, { "t": 0.5, "v": [1, 1] } ] } ] },
+          { "name": "close", "length": 0.5, "tracks": [ { "path": "", "property": "scale", "keys": [ { "t": 0, "v": [2, 2] }, { "t": 0.5, "v": [0, 0] } ] } ] }
+        ] }
+        """;
+
+    // A screen flow: the end event of one clip opens a popup (shown, or played on an animator already stepped this
+    // frame). The popup is drawn this frame in the first pose of its new state, not in what it showed before.
+    [Theory]
+    [InlineData("show", 0f)]
+    [InlineData("play", 2f)]
+    public void AStateStartedByAnotherAnimatorsEventPosesBeforeTheFrameIsDrawn(string how, float expectedScale)
+    {
+        var host = new HeadlessHost { FrameSeconds = 0.1 };
+        Receiver flow = null!;
+        SceneObject popup = null!;
+        Animator popupAnimator = null!;
+        host.LoadScene(_ =>
+        {
+            popup = new SceneObject("Popup");
+            popupAnimator = popup.AddComponent(new Animator { Controller = ClipLoader.Parse(PopupClips, "popup") });
+            var screen = new SceneObject("Screen");
+            flow = screen.AddComponent<Receiver>();
+            screen.AddComponent(new Animator { Controller = ClipLoader.Parse(Clips, "test") });
+        });
+        host.Step(6); // the popup has opened fully; the screen's clip has ended
+        if (how == "show") popup.SetShown(false);
+        Assert.Equal(1f, popup.Transform.LocalScale.X);
+        flow.OnEvent = e =>
+        {
+            if (e != "OnBegin") return;
+            if (how == "show") popup.SetShown(true);
+            else popupAnimator.Play("close");
+        };
+        flow.Owner.GetComponent<Animator>()!.PlayFromStart("show");
+        host.Step();
+        Assert.Equal(expectedScale, popup.Transform.LocalScale.X);
+    }
+
     [Fact]
     public void DisabledAnimatorDoesNotStep()
     {
