@@ -11,10 +11,10 @@ namespace Breaker.Engine.Animation;
 /// <remarks>
 /// Every time the animator becomes live and enabled it enters the controller's default state from time 0 (pooled
 /// copies replay their clip on each showing), unless a play was asked for while it was not live: the last such play
-/// is then entered instead (so "play, then show" works like "show, then play"; a play from another component's enable
-/// step in the same showing counts as such a play, whichever enable step runs first). Unknown or empty state names do
-/// nothing (logged in a development run). Tracks are written every step, also at speed 0, so a play
-/// at a normalised time with speed 0 scrubs.
+/// of the same frame is then entered instead (so "play, then show" works like "show, then play"; a play from another
+/// component's enable step in the same showing counts as such a play, whichever enable step runs first). Unknown or
+/// empty state names do nothing (logged in a development run). Tracks are written every step, also at speed 0, so a
+/// play at a normalised time with speed 0 scrubs.
 /// </remarks>
 public sealed class Animator : Component, IAnimationEventSink
 {
@@ -28,6 +28,7 @@ public sealed class Animator : Component, IAnimationEventSink
 
     private AnimationClip? _pending;
     private float _pendingTime;
+    private long _pendingFrame;
 
     // True between this animator's enable step and its disable step. An object's components are live before their
     // enable steps run, so a play from an earlier enable step (a parent's, or a sibling's before this one) comes while
@@ -187,19 +188,24 @@ public sealed class Animator : Component, IAnimationEventSink
     private void Defer(AnimationClip clip, float normalizedTime, bool restart)
     {
         // Play(state) keeps a state already asked for; the restarting forms replace it.
-        if (!restart && ReferenceEquals(_pending, clip)) return;
+        long frame = CurrentFrame();
+        if (!restart && ReferenceEquals(_pending, clip) && _pendingFrame == frame) return;
         _pending = clip;
         _pendingTime = normalizedTime;
+        _pendingFrame = frame;
     }
 
     private void EnterDefault()
     {
-        if (_pending is { } pending)
+        // Only a play asked for in this same frame: one asked of a hidden object frames ago (a popup closed twice)
+        // must not replace the state the object opens with.
+        if (_pending is { } pending && _pendingFrame == CurrentFrame())
         {
             _pending = null;
             Start(pending, _pendingTime);
             return;
         }
+        _pending = null;
         var d = _controller?.DefaultState;
         if (d is not null)
         {
@@ -212,6 +218,8 @@ public sealed class Animator : Component, IAnimationEventSink
     }
 
     private AnimationClip? FindState(string name) => _controller?.FindState(name);
+
+    private long CurrentFrame() => (Owner?.Runtime ?? EngineRuntime.Current)?.Time.FrameCount ?? 0;
 
     private AnimationClip? Resolve(string? state)
     {

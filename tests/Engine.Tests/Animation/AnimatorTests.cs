@@ -331,6 +331,24 @@ public class AnimatorTests
         Assert.Equal(expectedScale, popup.Transform.LocalScale.X);
     }
 
+    // "Play, then show" in one frame enters the play; a play asked of a hidden object frames before it is shown (a
+    // second close of a popup already closed) is forgotten, so the next showing opens with the default state.
+    [Theory]
+    [InlineData(0, "attack")]
+    [InlineData(1, "show")]
+    [InlineData(5, "show")]
+    public void APlayWhileHiddenIsKeptOnlyForAShowingInTheSameFrame(int framesBetween, string expected)
+    {
+        var f = new Fixture();
+        f.Host.Step(2);
+        f.Root.SetShown(false);
+        f.Host.Step();
+        f.Animator.Play("attack");
+        f.Host.Step(framesBetween);
+        f.Root.SetShown(true);
+        Assert.True(f.Animator.IsInState(expected));
+    }
+
     [Fact]
     public void DisabledAnimatorDoesNotStep()
     {
