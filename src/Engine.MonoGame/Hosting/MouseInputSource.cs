@@ -1,28 +1,42 @@
 using Breaker.Engine.Input;
-using Breaker.Engine.Rendering;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 
 namespace Breaker.Engine.MonoGame.Hosting;
 
 /// <summary>
 /// The desktop's input: the mouse is finger 0 (left button held = touching), positions in reference-canvas pixels
 /// through the window's letterbox, Escape is the back key. While the window is not focused nothing is held and keys
-/// are ignored (the runtime cancels a touch held when focus goes).
+/// are ignored (the runtime cancels a touch held when focus goes). The button is polled once per frame, and presses
+/// and releases in between are kept by a <see cref="ButtonEdgeLatch"/>, so a click shorter than a frame still reads
+/// held for one frame (Began) and up the next (Ended).
 /// </summary>
-internal sealed class MouseInputSource(DesktopHost game) : IInputSource
+internal sealed class MouseInputSource : IInputSource
 {
+    private readonly IMouseReader _reader;
     private bool _escapeWasDown;
+
+    public MouseInputSource(DesktopHost game) : this(new DesktopMouseReader(game))
+    {
+        SdlButtonWatch.Attach(Buttons);
+    }
+
+    internal MouseInputSource(IMouseReader reader) => _reader = reader;
+
+    /// <summary>Where the window's left-button presses and releases are noted as they happen.</summary>
+    internal ButtonEdgeLatch Buttons { get; } = new();
 
     public void Read(RawInput raw)
     {
-        var bounds = game.GraphicsDevice.PresentationParameters;
-        var mouse = Mouse.GetState(game.Window);
-        var position = ReferenceCanvas.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y), bounds.BackBufferWidth, bounds.BackBufferHeight);
-        raw.PointerPosition = position;
-        raw.PrimaryHeld = game.HasFocus && mouse.LeftButton == ButtonState.Pressed;
+        var state = _reader.Poll();
+        bool focused = _reader.HasFocus;
+        raw.PointerPosition = state.PointerPosition;
+        if (focused) raw.PrimaryHeld = Buttons.Read(state.LeftDown);
+        else
+        {
+            Buttons.Reset();
+            raw.PrimaryHeld = false;
+        }
 
-        var escapeDown = game.HasFocus && Keyboard.GetState().IsKeyDown(Keys.Escape);
+        var escapeDown = focused && state.EscapeDown;
         raw.BackPressed = escapeDown && !_escapeWasDown;
         _escapeWasDown = escapeDown;
     }
