@@ -41,7 +41,8 @@ public sealed class SpriteAtlasLoader : IResourceLoader<SpriteAtlas>
             {
                 var r = entry.Value;
                 var rect = new PixelRect(r.GetProperty("x").GetInt32(), r.GetProperty("y").GetInt32(), r.GetProperty("w").GetInt32(), r.GetProperty("h").GetInt32());
-                if (rect.X < 0 || rect.Y < 0 || rect.Width <= 0 || rect.Height <= 0 || rect.Right > texture.Width || rect.Bottom > texture.Height)
+                // Compared by subtraction: X + Width can overflow and pass a rectangle far outside the image.
+                if (rect.X < 0 || rect.Y < 0 || rect.Width <= 0 || rect.Height <= 0 || rect.Width > texture.Width - rect.X || rect.Height > texture.Height - rect.Y)
                 {
                     return Fail(resourcePath, "\"" + entry.Name + "\" lies outside its image");
                 }
