@@ -10,7 +10,8 @@ namespace Breaker.Engine.Platform;
 /// "desktop", "network", ...). Built in layers, later ones winning: content/settings.json, then settings.json in
 /// the data folder, then a file named on the command line, then single values from the command line
 /// ("section.key=value"). Objects merge key by key; any other value replaces. A layer that is missing is skipped;
-/// a layer that is not a JSON object is logged as an error and skipped, so a damaged file never stops the game.
+/// a layer that is not a JSON object (or repeats a name) is logged as an error and skipped, so a damaged file never
+/// stops the game.
 /// Values whose names mark them as secret (see <see cref="IsSecretName"/>) are never logged; use
 /// <see cref="ToRedactedJson"/> to show settings.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class Settings
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
+
+        // A repeated name is a damaged layer: refused while parsing (otherwise the node tree throws on first use).
+        AllowDuplicateProperties = false,
     };
 
     private readonly JsonObject _root = new();

@@ -58,6 +58,9 @@ public sealed class SettingsTests
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\"text\"")]
+    [InlineData("{ \"engine\": { \"targetFrameRate\": 30, \"targetFrameRate\": 20 } }")]
+    [InlineData("{ \"engine\": 1, \"engine\": 2 }")]
+    [InlineData("")]
     public void A_damaged_layer_is_logged_and_skipped(string damaged)
     {
         var sink = new CapturingLogSink();
