@@ -55,4 +55,27 @@ public sealed class AudioOutputTests
             File.Delete(file);
         }
     }
+
+    [Theory]
+    [InlineData("Sound/SE/BALL_BARHIT", float.NaN, 1f)]
+    [InlineData("Sound/SE/BALL_BARHIT", 1f, float.NaN)]
+    [InlineData("Sound/bgm_lobby", float.NaN, 1f)]
+    [InlineData("Sound/bgm_lobby", 1f, float.NaN)]
+    [InlineData("Sound/bgm_lobby", float.PositiveInfinity, -3f)]
+    public void Volumes_that_are_not_numbers_play_muted_without_throwing(string path, float volume, float master)
+    {
+        var clip = Content.Load<AudioClip>(path);
+        var output = new DesktopAudioOutput { MasterVolume = master };
+
+        var voice = output.Play(clip!, volume, loop: true);
+        if (voice is not null)
+        {
+            voice.Volume = volume;
+            Assert.True(voice.Volume is >= 0f and <= 1f);
+            voice.Stop();
+        }
+
+        output.Update();
+        output.StopAll();
+    }
 }

@@ -16,12 +16,17 @@ public sealed class DesktopAudioOutput : IAudioOutput
     private readonly List<StreamingOggVoice> _streams = [];
     private readonly HashSet<AudioClip> _broken = new(ReferenceEqualityComparer.Instance);
     private bool _silent;
+    private float _masterVolume = 1f;
 
     /// <summary>True once the output found no usable sound device and went silent.</summary>
     public bool IsSilent => _silent;
 
-    /// <summary>Scales every voice's volume (the settings' "desktop.masterVolume").</summary>
-    public float MasterVolume { get; set; } = 1f;
+    /// <summary>Scales every voice's volume (the settings' "desktop.masterVolume"; NaN or below 0 reads 0).</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+    }
 
     public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
     {
@@ -174,10 +179,10 @@ public sealed class DesktopAudioOutput : IAudioOutput
             get => _volume;
             set
             {
-                _volume = Math.Clamp(value, 0f, 1f);
+                _volume = VolumeLevel.Clamp(value);
                 if (!_released && !instance.IsDisposed)
                 {
-                    instance.Volume = Math.Clamp(_volume * output.MasterVolume, 0f, 1f);
+                    instance.Volume = VolumeLevel.Clamp(_volume * output.MasterVolume);
                 }
             }
         }

@@ -41,10 +41,10 @@ internal sealed class StreamingOggVoice : IAudioVoice
         get => _volume;
         set
         {
-            _volume = Math.Clamp(value, 0f, 1f);
+            _volume = VolumeLevel.Clamp(value);
             if (!_released)
             {
-                _instance.Volume = Math.Clamp(_volume * _master, 0f, 1f);
+                _instance.Volume = VolumeLevel.Clamp(_volume * _master);
             }
         }
     }
