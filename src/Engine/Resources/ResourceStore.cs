@@ -9,7 +9,8 @@ namespace Breaker.Engine.Resources;
 /// The requested type picks the loader, and the loader's extensions pick the file (.png for textures and sprites,
 /// .wav then .ogg for clips, .json for data assets the game registers). A path that is refused
 /// (<see cref="ResourcePath"/>), has no file for that type, or whose file does not load reads as missing (null),
-/// with one warning per path and type. Results, missing ones included, are cached until <see cref="Clear"/>.
+/// with one warning per path and type; a loader that throws on a damaged file logs an error and reads as missing.
+/// Results, missing ones included, are cached until <see cref="Clear"/>.
 /// Thread-safe.
 /// </summary>
 public sealed class ResourceStore
@@ -163,9 +164,10 @@ public sealed class ResourceStore
         {
             return loader.Load(this, path, file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error("Resource \"" + path + "\" could not be read: " + e.Message);
+            // Any failure of a loader on a damaged file (a parser's own exception types included) reads as missing.
+            Log.Error("Resource \"" + path + "\" could not be read (" + e.GetType().Name + "): " + e.Message);
             return null;
         }
     }
