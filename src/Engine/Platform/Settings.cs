@@ -210,17 +210,18 @@ public sealed class Settings
         return fallback;
     }
 
+    /// <summary>A number (or text that reads as one); NaN and infinities read as <paramref name="fallback"/>.</summary>
     public double GetDouble(string section, string key, double fallback)
     {
         var node = Find(section, key);
         if (node is JsonValue v)
         {
-            if (v.TryGetValue<double>(out var d))
+            if (v.TryGetValue<double>(out var d) && double.IsFinite(d))
             {
                 return d;
             }
 
-            if (v.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d))
+            if (v.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d) && double.IsFinite(d))
             {
                 return d;
             }
@@ -229,7 +230,11 @@ public sealed class Settings
         return fallback;
     }
 
-    public float GetFloat(string section, string key, float fallback) => (float)GetDouble(section, key, fallback);
+    public float GetFloat(string section, string key, float fallback)
+    {
+        var f = (float)GetDouble(section, key, fallback);
+        return float.IsFinite(f) ? f : fallback;
+    }
 
     public int GetInt(string section, string key, int fallback)
     {

@@ -79,6 +79,23 @@ public sealed class SettingsTests
     }
 
     [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e999")]
+    [InlineData("1e300")]
+    public void Numbers_that_are_not_finite_read_as_the_fallback(string text)
+    {
+        var settings = new Settings();
+        settings.ApplyOverride("engine.fixedDeltaTime=" + text);
+        settings.ApplyOverride("engine.quoted=\"" + text + "\"");
+
+        Assert.Equal(0.02f, settings.GetFloat("engine", "fixedDeltaTime", 0.02f));
+        Assert.Equal(0.02f, settings.GetFloat("engine", "quoted", 0.02f));
+        Assert.Equal(7, settings.GetInt("engine", "quoted", 7));
+    }
+
+    [Theory]
     [InlineData("=5")]
     [InlineData("engine.=5")]
     [InlineData("novalue")]
