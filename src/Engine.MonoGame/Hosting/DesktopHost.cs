@@ -109,8 +109,10 @@ public sealed class DesktopHost : Game
             if (_options.ScreenshotPath is { } path && _frames == _options.ScreenshotFrame)
             {
                 using var capture = new FrameCapture(GraphicsDevice);
-                capture.SavePng(_renderer, Render.List, path);
-                Log.Info("Screenshot saved: " + path);
+                if (capture.TrySavePng(_renderer, Render.List, path))
+                {
+                    Log.Info("Screenshot saved: " + path);
+                }
             }
         }
 

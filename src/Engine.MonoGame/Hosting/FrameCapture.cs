@@ -1,4 +1,5 @@
 using Breaker.Engine.MonoGame.Graphics;
+using Breaker.Engine.Platform;
 using Breaker.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -46,6 +47,24 @@ public sealed class FrameCapture : IDisposable
         using var file = File.Create(path);
         _target.SaveAsPng(file, _target.Width, _target.Height);
         return pixels;
+    }
+
+    /// <summary>
+    /// <see cref="SavePng"/> for the app's --screenshot: a path that cannot be written is logged as an error and
+    /// gives false instead of throwing out of the frame.
+    /// </summary>
+    public bool TrySavePng(DrawListRenderer renderer, DrawList list, string path)
+    {
+        try
+        {
+            SavePng(renderer, list, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Screenshot could not be saved to " + path + ": " + e.Message);
+            return false;
+        }
     }
 
     public void Dispose() => _target.Dispose();

@@ -24,7 +24,7 @@ public sealed class DamagedFileTests
         return bytes;
     }
 
-    [Theory]
+    [VisualTheory]
     [InlineData(0)]
     [InlineData(64)]
     public async Task A_png_with_a_damaged_body_decodes_to_a_stand_in(int garbage)
