@@ -243,14 +243,15 @@ public sealed class Settings
     }
 
     /// <summary>
-    /// True for names that hold secrets: containing "secret", "password", "passphrase" or "token", or ending in
-    /// "key", "keys" or "iv" (any case), or the section named "secrets". Their values (and everything under them)
+    /// True for names that hold secrets: containing "secret", "password", "passphrase", "token", "keypair" or
+    /// "privatekey", or ending in "key", "keys" or "iv" (any case, underscores ignored), or the section named "secrets". Their values (and everything under them)
     /// are replaced by "(hidden)" in <see cref="ToRedactedJson"/>.
     /// </summary>
     public static bool IsSecretName(string name)
     {
-        var n = name.ToLowerInvariant();
-        return n.Contains("secret", StringComparison.Ordinal) || n.Contains("password", StringComparison.Ordinal)
+        var n = name.ToLowerInvariant().Replace("_", string.Empty, StringComparison.Ordinal);
+        return n.Contains("secret", StringComparison.Ordinal) || n.Contains("keypair", StringComparison.Ordinal)
+            || n.Contains("privatekey", StringComparison.Ordinal) || n.Contains("password", StringComparison.Ordinal)
             || n.Contains("passphrase", StringComparison.Ordinal) || n.Contains("token", StringComparison.Ordinal)
             || n.EndsWith("key", StringComparison.Ordinal) || n.EndsWith("keys", StringComparison.Ordinal)
             || n.EndsWith("iv", StringComparison.Ordinal);

@@ -121,6 +121,24 @@ public sealed class SettingsTests
         Assert.Equal("content-secret-value", settings.GetString("network", "cipherKey", ""));
     }
 
+    [Theory]
+    [InlineData("keyPairs", true)]
+    [InlineData("LiveKeyPair", true)]
+    [InlineData("key_pairs", true)]
+    [InlineData("privateKeyPem", true)]
+    [InlineData("private_key_file", true)]
+    [InlineData("LiveIv", true)]
+    [InlineData("StoreKey", true)]
+    [InlineData("ListenAddress", false)]
+    [InlineData("Port", false)]
+    [InlineData("keyboardLayout", false)]
+    public void Key_pairs_and_private_keys_count_as_secret(string name, bool secret)
+    {
+        Assert.Equal(secret, Settings.IsSecretName(name));
+        var shown = Settings.FromJson("{ \"s\": { \"" + name + "\": \"v4lue\" } }").ToRedactedJson();
+        Assert.Equal(secret, !shown.Contains("v4lue", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_section_reads_into_a_generated_type_and_a_misfit_falls_back()
     {
