@@ -7,7 +7,7 @@ namespace Breaker.Engine.MonoGame.Hosting;
 /// through the window's letterbox, Escape is the back key. While the window is not focused nothing is held and keys
 /// are ignored (the runtime cancels a touch held when focus goes). The button is polled once per frame, and presses
 /// and releases in between are kept by a <see cref="ButtonEdgeLatch"/>, so a click shorter than a frame still reads
-/// held for one frame (Began) and up the next (Ended).
+/// held for one frame (Began) and up the next (Ended); an Escape tap between polls still reads as the back key.
 /// </summary>
 internal sealed class MouseInputSource : IInputSource
 {
@@ -16,13 +16,16 @@ internal sealed class MouseInputSource : IInputSource
 
     public MouseInputSource(DesktopHost game) : this(new DesktopMouseReader(game))
     {
-        SdlButtonWatch.Attach(Buttons);
+        SdlButtonWatch.Attach(Buttons, Escape);
     }
 
     internal MouseInputSource(IMouseReader reader) => _reader = reader;
 
     /// <summary>Where the window's left-button presses and releases are noted as they happen.</summary>
     internal ButtonEdgeLatch Buttons { get; } = new();
+
+    /// <summary>Where the window's Escape presses are noted as they happen.</summary>
+    internal KeyTapLatch Escape { get; } = new();
 
     public void Read(RawInput raw)
     {
@@ -37,7 +40,8 @@ internal sealed class MouseInputSource : IInputSource
         }
 
         var escapeDown = focused && state.EscapeDown;
-        raw.BackPressed = escapeDown && !_escapeWasDown;
+        var escapeTapped = Escape.Take() && focused;
+        raw.BackPressed = (escapeDown && !_escapeWasDown) || escapeTapped;
         _escapeWasDown = escapeDown;
     }
 }

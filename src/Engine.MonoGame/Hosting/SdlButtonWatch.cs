@@ -4,14 +4,18 @@ using Breaker.Engine.Platform;
 namespace Breaker.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// Sees SDL's left mouse button events as SDL queues them (an event watch), so presses and releases between two
-/// frame polls reach a <see cref="ButtonEdgeLatch"/>. MonoGame's mouse state is only polled; without this a tap
+/// Sees SDL's left mouse button and Escape key events as SDL queues them (an event watch), so presses and releases
+/// between two frame polls reach a <see cref="ButtonEdgeLatch"/> and a <see cref="KeyTapLatch"/>. MonoGame's mouse state is only polled; without this a tap
 /// shorter than a frame is lost. Where SDL or its event watch cannot be found the mouse is polled only (logged once).
 /// </summary>
 internal static class SdlButtonWatch
 {
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
+    private const uint KeyDown = 0x300;
+    private const int KeyRepeatOffset = 13; // type, timestamp, windowID, state (1 byte), then the repeat byte
+    private const int KeySymOffset = 20; // keysym: scancode (4 bytes), then the key code
+    private const int EscapeKey = 27;
     private const int ButtonOffset = 16; // type, timestamp, windowID, which (4 bytes each), then the button byte
     private const byte LeftButton = 1;
 
@@ -20,6 +24,7 @@ internal static class SdlButtonWatch
     // Kept alive for as long as SDL may call it.
     private static readonly EventFilter Callback = OnEvent;
     private static ButtonEdgeLatch? _target;
+    private static KeyTapLatch? _escape;
     private static bool _installed;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -28,10 +33,11 @@ internal static class SdlButtonWatch
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void AddEventWatch(IntPtr filter, IntPtr userData);
 
-    /// <summary>Sends the window's left-button events to <paramref name="latch"/> from now on (the last one attached wins).</summary>
-    public static void Attach(ButtonEdgeLatch latch)
+    /// <summary>Sends the window's left-button events to <paramref name="latch"/> and its Escape presses to <paramref name="escape"/> from now on (the last ones attached win).</summary>
+    public static void Attach(ButtonEdgeLatch latch, KeyTapLatch? escape = null)
     {
         Volatile.Write(ref _target, latch);
+        Volatile.Write(ref _escape, escape);
         if (_installed) return;
         _installed = true;
         try
@@ -66,6 +72,13 @@ internal static class SdlButtonWatch
         try
         {
             uint type = (uint)Marshal.ReadInt32(sdlEvent);
+            if (type == KeyDown)
+            {
+                if (Marshal.ReadByte(sdlEvent, KeyRepeatOffset) == 0 && Marshal.ReadInt32(sdlEvent, KeySymOffset) == EscapeKey)
+                    Volatile.Read(ref _escape)?.NotePress();
+                return 1;
+            }
+
             if (type != MouseButtonDown && type != MouseButtonUp) return 1;
             if (Marshal.ReadByte(sdlEvent, ButtonOffset) != LeftButton) return 1;
             var target = Volatile.Read(ref _target);

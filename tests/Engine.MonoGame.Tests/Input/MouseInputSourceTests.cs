@@ -11,8 +11,9 @@ public sealed class MouseInputSourceTests
     private sealed class FakeMouse : IMouseReader
     {
         public bool LeftDown;
+        public bool EscapeDown;
         public bool HasFocus { get; set; } = true;
-        public MouseSnapshot Poll() => new(new Vector2(100, 200), LeftDown, false);
+        public MouseSnapshot Poll() => new(new Vector2(100, 200), LeftDown, EscapeDown);
     }
 
     // Each frame: the button events that arrive before the frame reads input (P press, R release), then the button's
@@ -44,6 +45,32 @@ public sealed class MouseInputSourceTests
         Assert.Equal(expected, string.Join(' ', phases));
     }
 
+    // Each frame: Escape presses noted before the read (E), then Escape's polled state (d down, u up).
+    // Expected: whether the back key reads pressed that frame.
+    [Theory]
+    [InlineData("Eu u", "1 0")]
+    [InlineData("Ed d u", "1 0 0")]
+    [InlineData("EEu u", "1 0")]
+    [InlineData("d d u Eu", "1 0 0 1")]
+    public void AnEscapeTapBetweenFramesIsTheBackKey(string frames, string expected)
+    {
+        var mouse = new FakeMouse();
+        var source = new MouseInputSource(mouse);
+        var clock = new ManualClock();
+        var runtime = new EngineRuntime(clock, source);
+
+        var pressed = new List<string>();
+        foreach (var frame in frames.Split(' '))
+        {
+            foreach (var _ in frame[..^1]) source.Escape.NotePress();
+            mouse.EscapeDown = frame[^1] == 'd';
+            clock.Advance(1.0 / 60.0);
+            runtime.Frame();
+            pressed.Add(runtime.Input.BackPressed ? "1" : "0");
+        }
+        Assert.Equal(expected, string.Join(' ', pressed));
+    }
+
     [Fact]
     public void AClickWhileUnfocusedIsDropped()
     {
@@ -67,15 +94,19 @@ public sealed class MouseInputSourceTests
     private static extern int PushEvent(byte[] sdlEvent);
 
     [Fact]
-    public void SdlButtonEventsReachTheLatch()
+    public void SdlButtonAndEscapeEventsReachTheLatches()
     {
         if (!OperatingSystem.IsLinux()) return;
         var latch = new ButtonEdgeLatch();
-        SdlButtonWatch.Attach(latch);
+        var escape = new KeyTapLatch();
+        SdlButtonWatch.Attach(latch, escape);
         try
         {
             PushEvent(ButtonEvent(0x401));
             PushEvent(ButtonEvent(0x402));
+            PushEvent(EscapeEvent(repeat: 1));
+            Assert.False(escape.Take());
+            PushEvent(EscapeEvent(repeat: 0));
         }
         finally
         {
@@ -84,6 +115,18 @@ public sealed class MouseInputSourceTests
 
         Assert.True(latch.Read(false));
         Assert.False(latch.Read(false));
+        Assert.True(escape.Take());
+    }
+
+    private static byte[] EscapeEvent(byte repeat)
+    {
+        var e = new byte[56];
+        BitConverter.GetBytes(0x300u).CopyTo(e, 0);
+        e[12] = 1; // pressed
+        e[13] = repeat;
+        BitConverter.GetBytes(41).CopyTo(e, 16); // scancode
+        BitConverter.GetBytes(27).CopyTo(e, 20); // key code: Escape
+        return e;
     }
 
     private static byte[] ButtonEvent(uint type)
