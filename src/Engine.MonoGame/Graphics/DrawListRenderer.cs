@@ -55,8 +55,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         var (scale, offset) = ReferenceCanvas.Letterbox(width, height);
         var canvasToTarget = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(offset.X, offset.Y + (ReferenceCanvas.Height * scale));
-        var canvasRect = new Rectangle((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y),
-            (int)MathF.Round(ReferenceCanvas.Width * scale), (int)MathF.Round(ReferenceCanvas.Height * scale));
+        var canvasRect = CanvasPixels(width, height);
 
         _device.Clear(Microsoft.Xna.Framework.Graphics.ClearOptions.Target | Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil | Microsoft.Xna.Framework.Graphics.ClearOptions.DepthBuffer, Premultiply(list.ClearColor), 1f, 0);
         _stencilRef = 0;
@@ -246,6 +245,20 @@ public sealed class DrawListRenderer : IDisposable
     private static XnaColor Premultiply(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
     /// <summary>A pass-space rectangle's bounds in target pixels, cut to <paramref name="within"/>.</summary>
+    /// <summary>
+    /// The target pixels the letterboxed canvas touches: its edges rounded outwards, so at odd window sizes, where the
+    /// canvas starts or ends mid-pixel, its edge columns and rows are not clipped.
+    /// </summary>
+    internal static Rectangle CanvasPixels(int width, int height)
+    {
+        var (scale, offset) = ReferenceCanvas.Letterbox(width, height);
+        var x0 = (int)MathF.Floor(offset.X);
+        var y0 = (int)MathF.Floor(offset.Y);
+        var x1 = (int)MathF.Ceiling(offset.X + (ReferenceCanvas.Width * scale));
+        var y1 = (int)MathF.Ceiling(offset.Y + (ReferenceCanvas.Height * scale));
+        return Rectangle.Intersect(new Rectangle(x0, y0, x1 - x0, y1 - y0), new Rectangle(0, 0, width, height));
+    }
+
     private static Rectangle Bounds(ClipRect rect, in Matrix3x2 toTarget, Rectangle within)
     {
         var a = Vector2.Transform(new Vector2(rect.X, rect.Y), toTarget);
