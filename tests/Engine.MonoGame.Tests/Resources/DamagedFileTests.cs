@@ -47,6 +47,40 @@ public sealed class DamagedFileTests
         }
     }
 
+    [VisualTheory]
+    [InlineData("truncated")]
+    [InlineData("flipped")]
+    [InlineData("bad crc")]
+    public async Task A_real_png_damaged_in_its_data_decodes_to_a_stand_in(string damage)
+    {
+        var source = VisualTest.Content.FindFile<EngineTexture>("Map/bg_stage_01") ?? throw new InvalidOperationException("no stage background");
+        var bytes = File.ReadAllBytes(source);
+        var width = (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
+        var height = (bytes[20] << 24) | (bytes[21] << 16) | (bytes[22] << 8) | bytes[23];
+        bytes = damage switch
+        {
+            "truncated" => bytes[..(bytes.Length / 2)],
+            "flipped" => [.. bytes[..64], .. bytes[64..].Select(b => (byte)~b)],
+            _ => [.. bytes[..29], 0, 0, 0, 0, .. bytes[33..]],
+        };
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, bytes);
+            var texture = EngineTexture.FromFile("damaged", file, width, height);
+            var ok = await GraphicsThread.Instance.Run((_, capture) =>
+            {
+                using var textures = new GpuTextures(capture.Device);
+                return textures.Get(texture) is not null;
+            });
+            Assert.True(ok);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     public static TheoryData<string> DamagedWavs => new()
     {
         "truncated data",
