@@ -11,21 +11,12 @@ public sealed class SaveDamagedFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static GAMEDATA_FILE Make(string kind) => kind switch
-    {
-        "option" => new GameOptionData(),
-        "user" => new UserData(),
-        "purchase" => new PurchaseData(),
-        "game" => new GameData(),
-        _ => throw new ArgumentException(kind),
-    };
-
     [Theory]
     [MemberData(nameof(SaveFileLoadTests.DamagedFiles), MemberType = typeof(SaveFileLoadTests))]
     public void A_save_after_a_damaged_load_moves_the_damaged_file_aside_once(string kind, string name, string hex)
     {
         _folder.Write(name, hex);
-        var record = Make(kind);
+        var record = SaveFileLoadTests.Make(kind);
         Assert.Equal(GameDataError.Exception, record.LoadFile());
 
         Assert.True(record.SaveFile());
