@@ -23,6 +23,11 @@ public static class EndHandlers
         CharacterPayload character = b.Character();
 
         RunRecord run = EndableRun(s, ctx.Uuid, gameToken, RunRecord.StageMode);
+        if (run.State == RunRecord.Ended)
+        {
+            // A repeated end (its first reply was lost): the same answer from the current records, no second credit.
+            return StageReply(ctx, UserQueries.Get(s, ctx.Uuid));
+        }
         Close(ctx, s, run);
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckStageEnd(run, clearGold, miniboss, boss));
         UserRecord u = UserQueries.Get(s, ctx.Uuid);
@@ -57,13 +62,14 @@ public static class EndHandlers
             Achievements.Add(ctx, s, Achievements.BossesKilled, boss);
             Achievements.Add(ctx, s, Achievements.MinibossesKilled, miniboss);
         }
-        u = UserQueries.Get(s, ctx.Uuid);
-        return new JsonObject
-        {
-            [ReplyParts.UserKey] = ReplyParts.User(u, 0, "gold", "ticket", "stage_id", "buff_cnt", "full_page_yn"),
-            [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
-        };
+        return StageReply(ctx, UserQueries.Get(s, ctx.Uuid));
     }
+
+    private static JsonObject StageReply(RequestContext ctx, UserRecord u) => new()
+    {
+        [ReplyParts.UserKey] = ReplyParts.User(u, 0, "gold", "ticket", "stage_id", "buff_cnt", "full_page_yn"),
+        [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
+    };
 
     public static JsonObject EndChallenge(RequestContext ctx, IStoreSession s)
     {
@@ -82,6 +88,10 @@ public static class EndHandlers
         {
             throw new GameError(ErrorCodes.NoSuchRun, "character is not the run's");
         }
+        if (run.State == RunRecord.Ended)
+        {
+            return ChallengeReply(ctx, s, UserQueries.Get(s, ctx.Uuid), cha);
+        }
         Close(ctx, s, run);
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckChallengeEnd(run, wave, clearGold, clearScore, miniboss, boss));
         if (credit)
@@ -97,19 +107,23 @@ public static class EndHandlers
             Achievements.Add(ctx, s, Achievements.BossesKilled, boss);
             Achievements.Add(ctx, s, Achievements.MinibossesKilled, miniboss);
         }
-        UserRecord u = UserQueries.Get(s, ctx.Uuid);
-        return new JsonObject
-        {
-            [ReplyParts.UserKey] = ReplyParts.User(u, UserQueries.BestScore(s, ctx.Uuid, cha), "gold", "characterscore"),
-            [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
-        };
+        return ChallengeReply(ctx, s, UserQueries.Get(s, ctx.Uuid), cha);
     }
 
-    /// <summary>The user's run of that token and mode that is open or stopped by a verdict; else "no such run".</summary>
+    private static JsonObject ChallengeReply(RequestContext ctx, IStoreSession s, UserRecord u, int cha) => new()
+    {
+        [ReplyParts.UserKey] = ReplyParts.User(u, UserQueries.BestScore(s, ctx.Uuid, cha), "gold", "characterscore"),
+        [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
+    };
+
+    /// <summary>
+    /// The user's run of that token and mode that is open, stopped by a verdict, or already ended (a repeated end);
+    /// else (another user's, abandoned, unknown) "no such run".
+    /// </summary>
     private static RunRecord EndableRun(IStoreSession s, long uuid, string token, int mode)
     {
         RunRecord? run = token.Length == 0 ? null : RunRecord.ByToken(s, uuid, token);
-        if (run is null || run.Mode != mode || run.State is not (RunRecord.Open or RunRecord.Verdict))
+        if (run is null || run.Mode != mode || run.State is not (RunRecord.Open or RunRecord.Verdict or RunRecord.Ended))
         {
             throw new GameError(ErrorCodes.NoSuchRun);
         }
