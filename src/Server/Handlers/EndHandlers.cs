@@ -28,7 +28,10 @@ public static class EndHandlers
             // A repeated end (its first reply was lost): the same answer from the current records, no second credit.
             return StageReply(ctx, UserQueries.Get(s, ctx.Uuid));
         }
-        Close(ctx, s, run);
+        if (!Close(ctx, s, run))
+        {
+            return StageReply(ctx, UserQueries.Get(s, ctx.Uuid));
+        }
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckStageEnd(run, clearGold, miniboss, boss));
         UserRecord u = UserQueries.Get(s, ctx.Uuid);
         if (credit)
@@ -92,7 +95,10 @@ public static class EndHandlers
         {
             return ChallengeReply(ctx, s, UserQueries.Get(s, ctx.Uuid), cha);
         }
-        Close(ctx, s, run);
+        if (!Close(ctx, s, run))
+        {
+            return ChallengeReply(ctx, s, UserQueries.Get(s, ctx.Uuid), cha);
+        }
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckChallengeEnd(run, wave, clearGold, clearScore, miniboss, boss));
         if (credit)
         {
@@ -157,19 +163,20 @@ public static class EndHandlers
 
     /// <summary>
     /// Ends the run (one conditional step, so one end only, however many arrive at once) and counts it
-    /// towards the next interstitial.
+    /// towards the next interstitial. False when another end closed it first: that one is answered as a repeat.
     /// </summary>
-    private static void Close(RequestContext ctx, IStoreSession s, RunRecord run)
+    private static bool Close(RequestContext ctx, IStoreSession s, RunRecord run)
     {
         if (s.Execute("UPDATE runs SET state = 'ended', ended_at = @now WHERE gametoken = @g AND state IN ('open', 'verdict')",
                 ("now", ctx.NowMs), ("g", run.GameToken)) != 1)
         {
-            throw new GameError(ErrorCodes.NoSuchRun, "the run has ended already");
+            return false;
         }
         s.Execute(
             "UPDATE users SET runs_since_interstitial = runs_since_interstitial + 1, " +
             "full_page_yn = CASE WHEN runs_since_interstitial + 1 >= @n THEN 1 ELSE full_page_yn END WHERE uuid = @u",
             ("n", Math.Max(1, ctx.Options.InterstitialEveryRuns)), ("u", ctx.Uuid));
+        return true;
     }
 
     /// <summary>g × factor, held below the signed 64-bit range the database stores.</summary>
