@@ -111,6 +111,19 @@ public sealed class ContentCheckTests
             var rows = f.Sheet("TableMap", "ChallengeWave");
             rows.RemoveAt(rows.Count - 1);
         }),
+        Fault("a MINIBOSS row inside a challenge phase", "inside a challenge phase", f => f.Sheet("TableMap", "ChallengeWave")[2]!["WAVE_TYPE"] = 0),
+        Fault("a challenge sheet opening on a boss row", "first row is a boss row", f =>
+        {
+            var row = f.Sheet("TableMap", "ChallengeWave")[0]!;
+            row["Boss"] = 2;
+            row["WAVE_TYPE"] = 1;
+        }),
+        Fault("a boss row right after a boss row", "right after the boss row IDX 5", f =>
+        {
+            var row = f.Sheet("TableMap", "ChallengeWave")[5]!;
+            row["Boss"] = 4;
+            row["WAVE_TYPE"] = 1;
+        }),
         Fault("an unknown column", "Bogus", f => f.Sheet("TableBrick", "Brick")[0]!["Bogus"] = 1),
         Fault("a drop list naming no item", "names no Item row", f => f.Sheet("TableItem", "ItemDrop")[1]!["Item_Index1"] = 99),
         Fault("a character without its level-1 bullet step", "level-1", f =>
@@ -153,6 +166,30 @@ public sealed class ContentCheckTests
         var noArt = ContentCheck.Run(fixture.Source(), new NoArt());
         Assert.Empty(noArt.Errors);
         Assert.Contains(noArt.Warnings, w => w.Contains("Item/item_nothing.png", StringComparison.Ordinal));
+    }
+
+    public static IEnumerable<object[]> Doubts() => new[]
+    {
+        Fault("a MINIBOSS stage wave before the last", "only the last wave stops the pages", f => f.Sheet("TableMap", "StageWave")[2]!["WAVE_TYPE"] = 0),
+        Fault("a challenge boss wave with mini-bosses", "does not wait for them", f => f.Sheet("TableMap", "ChallengeWave")[4]!["MapName"] = "map_s01_w3"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Doubts))]
+    public void TheCheckWarnsOfTheDoubt(string doubt, string expected, Action<ContentFixture> change)
+    {
+        var fixture = ContentFixture.FromContent(ContentRoot);
+        change(fixture);
+        var report = ContentCheck.Run(fixture.Source(), new DirectoryContentFiles(ContentRoot));
+        Assert.True(report.Ok, doubt + ": " + string.Join("\n", report.Errors));
+        Assert.Contains(report.Warnings, w => w.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ShippedContent_HasNoWarnings()
+    {
+        var report = ContentCheck.Run(ContentRoot);
+        Assert.Empty(report.Warnings);
     }
 
     private static object[] Fault(string name, string expected, Action<ContentFixture> change) => new object[] { name, expected, change };

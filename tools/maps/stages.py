@@ -2,7 +2,11 @@
 
 Curve: brick hit points grow by the stage's UP_HP_Brick (x1.0 .. x5.0), scroll speed from 0.20 to 0.34 world
 units per second, gold rate (the multiplier of every gold item) from 5 to 18; bosses grow from 900 to 18000 hit points (Boss rows 1..10, two per
-boss kind). Every stage has one mini-boss wave and ends on its boss."""
+boss kind). Every stage has one mini-boss wave and ends on its boss.
+
+Only a stage's last wave stops the pages, and inside a challenge phase only its closing boss wave may: a mid-phase
+wave of any other type would end the phase early and skip its boss. So every wave but the last of a stage or a
+phase has WAVE_TYPE NONE; the mini-boss waves' mini-bosses come down with their page like the rest of it."""
 
 # (StageNo, UP_HP_Brick, UP_ATK, base speed, gold rate, bonus mark, boss index, map names of the waves)
 _PLAN = [
@@ -18,7 +22,7 @@ _PLAN = [
     (10, 5.0, 2.0, 0.34, 18.0, 1, 10, ["invaders", "gauntlet", "armada", "mothership", "blackhole", "core"]),
 ]
 
-MINIBOSS_WAVE = 3  # the third wave of every stage holds its mini-bosses
+MINIBOSS_WAVE = 3  # the third wave of every stage holds its mini-bosses (its maps place them; its type stays NONE)
 
 
 def map_name(stage_no, wave_no):
@@ -30,7 +34,7 @@ for _no, _hp, _atk, _speed, _gold, _bonus, _boss, _maps in _PLAN:
     _waves = []
     for _w in range(1, len(_maps) + 1):
         _last = _w == len(_maps)
-        _kind = "BOSS" if _last else ("MINIBOSS" if _w == MINIBOSS_WAVE else "NONE")
+        _kind = "BOSS" if _last else "NONE"
         # waves speed up a little inside a stage; the boss wave scrolls in slowly
         _s = round(_speed * (0.8 if _last else 1.0 + 0.04 * (_w - 1)), 3)
         _g = round(_gold * (1.5 if _last else 1.0), 2)
@@ -61,7 +65,7 @@ for _p, (_boss, _stage, _mult, _bg) in enumerate(_PHASES):
         # the boss waves reuse their stage's boss map; wave 4 of every phase is a challenge-only map
         _map = map_name(_stage, len(_PLAN[_stage - 1][7])) if _last else (
             "map_c%02d" % (_p + 1) if _w == 4 else map_name(_stage, _w))
-        _kind = "BOSS" if _last else ("MINIBOSS" if _w == MINIBOSS_WAVE else "NONE")
+        _kind = "BOSS" if _last else "NONE"
         _score = round(1.0 + 0.5 * _p + 0.1 * (_w - 1), 2)
         _speed = round(0.24 + 0.03 * _p + 0.01 * (_w - 1), 3)
         CHALLENGE.append((_kind, _map, _boss if _last else 0, _score, round(_mult * (0.6 if _last else 1.0), 2),

@@ -118,6 +118,18 @@ public abstract class Component : EngineObject
     /// <summary>Starts a routine that runs at once up to its first wait. See <see cref="Routine"/>.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts (or restarts) a reusable routine body kept by its owner; allocates nothing in steady state. See
+    /// <see cref="RoutineBody"/>.
+    /// </summary>
+    public RoutineHandle StartRoutine(RoutineBody body) => Runtime.Routines.Start(this, body);
+
+    /// <summary>Stops the run a handle names; nothing when that run already ended (a stale handle stops nothing).</summary>
+    public void StopRoutine(RoutineHandle handle)
+    {
+        if (handle.Host == this) handle.Stop();
+    }
+
     /// <summary>Stops one routine of this component (nothing happens when it already ended).</summary>
     public void StopRoutine(Routine? routine)
     {

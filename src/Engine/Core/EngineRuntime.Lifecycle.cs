@@ -150,8 +150,8 @@ public sealed partial class EngineRuntime
     internal void DestroyObject(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        if (obj._parent is not null) obj._parent._children.Remove(obj);
-        else obj._scene?.RemoveRoot(obj);
+        // A child keeps its place in its parent's list until the end of the frame (see SceneObject.Children).
+        if (obj._parent is null) obj._scene?.RemoveRoot(obj);
         MarkDestroyed(obj);
         _destroyQueue.Add(obj);
     }
@@ -198,6 +198,8 @@ public sealed partial class EngineRuntime
                 case Component c: FinishDestroy(c); break;
             }
         }
+        for (int i = 0; i < _destroyQueue.Count; i++)
+            if (_destroyQueue[i] is SceneObject { _parent: { } parent } o) parent._children.Remove(o);
         _destroyQueue.Clear();
         if (_allHasDestroyed)
         {

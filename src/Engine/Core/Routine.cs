@@ -9,6 +9,8 @@ namespace Breaker.Engine.Core;
 /// It ends at its end; when its host object stops being live (it is not resumed when shown again); when its host
 /// component is destroyed; when stopped by handle (<see cref="Stop"/>, also from inside itself); or by
 /// <see cref="Component.StopAllRoutines"/>.
+/// A routine started from a <see cref="RoutineBody"/> runs on a record the scheduler recycles; it is reached only
+/// through its <see cref="RoutineHandle"/>, whose generation check keeps a stale handle off the record's next use.
 /// </summary>
 public sealed class Routine
 {
@@ -18,6 +20,12 @@ public sealed class Routine
     internal long Frame;
     internal object? WaitObject;
 
+    /// <summary>Raised at every stop of a recycled record, so handles and bodies of an earlier use no longer match.</summary>
+    internal int Generation;
+
+    /// <summary>True for records the scheduler recycles (started from a <see cref="RoutineBody"/>).</summary>
+    internal readonly bool Recycled;
+
     internal Routine(Component host, IEnumerator body)
     {
         Host = host;
@@ -25,8 +33,25 @@ public sealed class Routine
         IsRunning = true;
     }
 
+    internal Routine()
+    {
+        Host = null!;
+        Recycled = true;
+    }
+
     /// <summary>The component the routine runs on.</summary>
-    public Component Host { get; }
+    public Component Host { get; private set; }
+
+    /// <summary>Readies a recycled record for a new run of <paramref name="body"/> on <paramref name="host"/>.</summary>
+    internal void Reuse(Component host, IEnumerator body)
+    {
+        Host = host;
+        Frames.Clear();
+        Frames.Push(body);
+        Kind = WaitKind.NextFrame;
+        WaitObject = null;
+        IsRunning = true;
+    }
 
     /// <summary>True until the routine ends or is stopped.</summary>
     public bool IsRunning { get; private set; }
@@ -36,6 +61,7 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
+        Generation++;
         Frames.Clear();
         WaitObject = null;
         Host.Routines?.Remove(this);

@@ -7,6 +7,7 @@ internal sealed class RoutineScheduler
 {
     private readonly EngineRuntime _runtime;
     private readonly List<Routine> _routines = new();
+    private readonly Stack<Routine> _free = new();
 
     public RoutineScheduler(EngineRuntime runtime) => _runtime = runtime;
 
@@ -27,6 +28,32 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>
+    /// Starts (or restarts) a reusable body on a recycled record: nothing is allocated once the pool of records has
+    /// grown to the most routines of this kind running at once. A body runs once at a time: starting it again stops
+    /// its earlier run first.
+    /// </summary>
+    public RoutineHandle Start(Component host, RoutineBody body)
+    {
+        body.Current.Stop();
+        var routine = _free.Count > 0 ? _free.Pop() : new Routine();
+        routine.Reuse(host, body);
+        var handle = new RoutineHandle(routine, routine.Generation);
+        body.Current = handle;
+        body.Restart();
+        if (host.IsDestroyed || host._owner is not { IsLive: true })
+        {
+            _runtime.ReportError($"Routine not started: {host.DisplayName} is not live.");
+            routine.Stop();
+            _free.Push(routine);
+            return handle;
+        }
+        (host.Routines ??= new List<Routine>()).Add(routine);
+        _routines.Add(routine);
+        Advance(routine);
+        return handle;
+    }
+
     public static void StopAll(Component host)
     {
         var list = host.Routines;
@@ -45,7 +72,26 @@ internal sealed class RoutineScheduler
             var r = _routines[i];
             if (r.IsRunning && IsReadyGuarded(r)) Advance(r);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    /// <summary>Drops ended routines, keeping start order; recycled records go back to the free list.</summary>
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning)
+            {
+                _routines[kept++] = r;
+            }
+            else if (r.Recycled)
+            {
+                _free.Push(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     /// <summary>Whether the wait is over; a wait condition that throws ends the routine (logged) unless exceptions are rethrown.</summary>
@@ -123,6 +169,11 @@ internal sealed class RoutineScheduler
             case WaitRealSeconds s:
                 r.Kind = Routine.WaitKind.RealSeconds;
                 r.Until = time.RealTimeSinceStart + s.Seconds;
+                break;
+            case ReusableWaitSeconds s:
+                r.Kind = Routine.WaitKind.GameSeconds;
+                r.Until = time.GameTime + s.Seconds;
+                r.WaitObject = null;
                 break;
             case WaitUntil: r.Kind = Routine.WaitKind.Until; break;
             case WaitWhile: r.Kind = Routine.WaitKind.While; break;

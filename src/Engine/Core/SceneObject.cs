@@ -72,7 +72,11 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The parent, or null for a root.</summary>
     public SceneObject? Parent => _parent;
 
-    /// <summary>The children in order (destroyed children leave the list at the destroy call).</summary>
+    /// <summary>
+    /// The children in order. A child destroyed during a frame reads as missing at once but keeps its place until the
+    /// end-of-frame destruction, so a loop that destroys children while walking this list (foreach or by index) reaches
+    /// every one. A detached object's destroyed children leave at once (a template has no frame to wait for).
+    /// </summary>
     public ListView<SceneObject> Children => new(_children);
 
     public int ChildCount => _children.Count;
@@ -220,6 +224,19 @@ public sealed partial class SceneObject : EngineObject
         var runtime = Runtime;
         if (runtime is not null) runtime.DestroyObject(this);
         else DetachedDestroy();
+    }
+
+    /// <summary>Destroys every child object of this one (see <see cref="Destroy"/>); this object stays.</summary>
+    public void DestroyChildren()
+    {
+        var i = 0;
+        while (i < _children.Count)
+        {
+            var child = _children[i];
+            child.Destroy();
+            // A detached child leaves the list at once; a scene child keeps its place until the end of the frame.
+            if (i < _children.Count && ReferenceEquals(_children[i], child)) i++;
+        }
     }
 
     /// <summary>Marks this root object to survive scene changes (a child's call is refused and logged).</summary>

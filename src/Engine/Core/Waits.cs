@@ -9,6 +9,15 @@ public interface IAsyncOperation
 /// <summary>Routine wait: <paramref name="Seconds"/> of game time (stands still at time scale 0). Reusable.</summary>
 public sealed record WaitSeconds(float Seconds);
 
+/// <summary>
+/// Routine wait of game time whose length can change between yields: the wait is read when yielded, so one object
+/// serves every wait of a reusable body (<see cref="RoutineBody"/>) without allocating.
+/// </summary>
+public sealed class ReusableWaitSeconds
+{
+    public float Seconds { get; set; }
+}
+
 /// <summary>Routine wait: <paramref name="Seconds"/> of real time, whatever the time scale. Reusable.</summary>
 public sealed record WaitRealSeconds(float Seconds);
 

@@ -88,6 +88,35 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames paced to real time until <paramref name="condition"/> holds (checked before each frame), for work
+    /// outside the engine such as a real HTTP exchange: the manual clock still moves exactly <see cref="FrameSeconds"/>
+    /// per frame, but a frame runs only once that much real time has passed since the wait began, so game time keeps
+    /// step with the outside world. Everything runs on the calling thread (the runtime's own): completions of awaited
+    /// tasks are taken in by the frames' routine step. False when <paramref name="realTimeLimit"/> passed first.
+    /// </summary>
+    public bool RunUntilRealTime(Func<bool> condition, TimeSpan realTimeLimit)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using var pause = new ManualResetEventSlim(false);
+        long frames = 0;
+        while (true)
+        {
+            if (condition()) return true;
+            var elapsed = watch.Elapsed;
+            if (elapsed >= realTimeLimit) return condition();
+            var due = TimeSpan.FromSeconds(frames * FrameSeconds);
+            if (elapsed < due)
+            {
+                // Lets the outside work run; wakes at the next frame's time at the latest.
+                pause.Wait(due - elapsed);
+                continue;
+            }
+            Step();
+            frames++;
+        }
+    }
+
     /// <summary>Presses the primary button at <paramref name="point"/> (canvas pixels) and runs one frame.</summary>
     public void Press(Vector2 point)
     {

@@ -106,7 +106,55 @@ public sealed partial class PhysicsWorld
             remaining *= 1 - best;
         }
 
+        BounceWithinSlop(body, ref v, dt);
         body.Velocity = v;
+    }
+
+    /// <summary>
+    /// A ball that ends the step within the slop of a solid it is still approaching already counts as touching it, so
+    /// it bounces now: the begin then carries the bounce, and a brick that hides itself in its begin handler cannot
+    /// leave the ball flying on into the space it held. Two passes settle a ball that ends in a corner.
+    /// </summary>
+    private void BounceWithinSlop(PhysicsBody body, ref Vector2 v, float dt)
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var bounced = false;
+            for (var ci = 0; ci < body.Colliders.Count; ci++)
+            {
+                var c = body.Colliders[ci];
+                if (!IsSolidCircle(c))
+                {
+                    continue;
+                }
+
+                var shape = ShapeState.Circle(c.WorldCenter, c.WorldRadius);
+                for (var oi = 0; oi < _obstacles.Count; oi++)
+                {
+                    var o = _obstacles[oi];
+                    if (!CanPair(c, o))
+                    {
+                        continue;
+                    }
+
+                    var sep = Narrowphase.Separate(shape, o.CurrentShape);
+                    var surface = ObstacleMotion(o) / dt;
+                    if (sep.Distance > ContactSlop || Vector2.Dot(v - surface, sep.Normal) >= 0)
+                    {
+                        continue;
+                    }
+
+                    Reflect(ref v, sep.Normal, surface);
+                    _pairs.Add(PairRecord.Make(c, o, c.WorldCenter - sep.Normal * c.WorldRadius, sep.Normal, false, _pairs.NextOrder));
+                    bounced = true;
+                }
+            }
+
+            if (!bounced)
+            {
+                return;
+            }
+        }
     }
 
     /// <summary>

@@ -7,12 +7,14 @@ namespace Breaker.Engine.Rendering;
 /// Draws a sprite at its object's world transform in the world pass: tint (with alpha), flips, sorting layer by name
 /// and order within it, material values (flash, shine, texture offset), and sliced drawing at a set size. The
 /// component's <see cref="Component.Enabled"/> switch is the drawing on/off switch; a hidden object draws nothing.
+/// <see cref="FillAmount"/> below 1 draws only the left part of a simply drawn sprite (world-space gauges).
 /// </summary>
 public sealed class SpriteRenderer : Component, IDrawable
 {
     private string _sortingLayerName = SortingLayers.DefaultName;
     private short _layer;
     private int _layerVersion = -1;
+    private float _fill = 1f;
 
     public Sprite? Sprite { get; set; }
 
@@ -40,6 +42,12 @@ public sealed class SpriteRenderer : Component, IDrawable
     /// <summary>Order within the sorting layer (higher draws on top), clamped to -32768..32767.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Horizontal fill, 0 to 1 (NaN reads as 0): the share of the sprite's width drawn from its left edge, texture
+    /// cut to match. Applies to <see cref="SpriteDrawMode.Simple"/>; 0 draws nothing.
+    /// </summary>
+    public float FillAmount { get => _fill; set => _fill = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); }
+
     /// <summary>Flash, shine and texture-offset values (set by material animations).</summary>
     public SpriteMaterial Material;
 
@@ -49,7 +57,7 @@ public sealed class SpriteRenderer : Component, IDrawable
     public void Draw(DrawList list)
     {
         var sprite = Sprite;
-        if (sprite is null || Color.A <= 0f)
+        if (sprite is null || Color.A <= 0f || _fill <= 0f)
         {
             return;
         }
@@ -75,7 +83,12 @@ public sealed class SpriteRenderer : Component, IDrawable
         }
         else
         {
-            list.AddSprite(Pass, sprite, transform, Color, _layer, order, Material, FlipX, FlipY);
+            ref var c = ref list.AddSprite(Pass, sprite, transform, Color, _layer, order, Material, FlipX, FlipY);
+            if (_fill < 1f)
+            {
+                c.LocalMax.X = c.LocalMin.X + ((c.LocalMax.X - c.LocalMin.X) * _fill);
+                c.UvMax.X = c.UvMin.X + ((c.UvMax.X - c.UvMin.X) * _fill);
+            }
         }
     }
 }

@@ -16,7 +16,13 @@ public sealed class Tween
     internal Vector3 From;
     internal Vector3 To;
     internal float Duration;
-    internal float Elapsed;
+    internal double Elapsed;
+
+    /// <summary>The clock (game or unscaled time) when the tween last counted time, or when it started.</summary>
+    internal double Clock;
+
+    /// <summary>The frame in which it started (or the last frame run, when started between frames).</summary>
+    internal long StartFrame;
     internal bool Begun;
     internal TweenOptions Options;
     internal EaseType Ease;
@@ -26,9 +32,9 @@ public sealed class Tween
 
     public SceneObject Object => Target;
 
-    public float Progress => Duration > 0f ? Math.Clamp(Elapsed / Duration, 0f, 1f) : (Begun ? 1f : 0f);
+    public float Progress => Duration > 0f ? Math.Clamp((float)(Elapsed / Duration), 0f, 1f) : (Begun ? 1f : 0f);
 
-    internal void Init(TweenSystem? system, SceneObject target, TweenKind kind, Vector3 from, Vector3 to, float duration, in TweenOptions options)
+    internal void Init(TweenSystem? system, SceneObject target, TweenKind kind, Vector3 from, Vector3 to, float duration, in TweenOptions options, TimeState time)
     {
         System = system;
         Version++;
@@ -38,9 +44,11 @@ public sealed class Tween
         From = from;
         To = to;
         Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
-        Elapsed = 0f;
+        Elapsed = 0;
         Begun = false;
         Options = options;
+        Clock = options.Unscaled ? time.UnscaledTime : time.GameTime;
+        StartFrame = time.FrameCount;
         Ease = options.Ease ?? Easing.Default;
     }
 
@@ -50,23 +58,30 @@ public sealed class Tween
         Options = default;
     }
 
-    /// <summary>Advances by the frame's time; true when the tween has finished (completed or dropped).</summary>
-    internal bool Step(float deltaTime, float unscaledDeltaTime)
+    /// <summary>
+    /// Advances to the clock's present time; true when the tween has finished (completed or dropped). Time counts from
+    /// the moment of the start call, so a tween started during a frame first steps in the next frame, and it is read
+    /// off the same clock as the waits and delayed calls, with their slack, so equal lengths end in one frame.
+    /// </summary>
+    internal bool Step(TimeState time)
     {
         var target = Target;
         if (target.IsDestroyed) return true;      // dropped without callbacks
+        double now = Options.Unscaled ? time.UnscaledTime : time.GameTime;
+        double dt = now - Clock;
+        Clock = now;
         if (!target.IsLive) return false;         // hidden: hold, resume when shown
-        float dt = Options.Unscaled ? unscaledDeltaTime : deltaTime;
         if (!Begun)
         {
+            if (time.FrameCount == StartFrame) return false; // started earlier in this frame
             Begin();
         }
-        else if (!(dt > 0f))
+        else if (!(dt > 0))
         {
             return false;
         }
-        if (dt > 0f) Elapsed += dt;
-        float p = Duration > 0f ? MathF.Min(Elapsed / Duration, 1f) : 1f;
+        if (dt > 0) Elapsed += dt;
+        float p = Duration <= 0f || Elapsed + TimeState.DueSlack >= Duration ? 1f : (float)(Elapsed / Duration);
         int version = Version;
         Apply(p);
         if (Version != version || !Active) return false; // stopped from its own update callback

@@ -5,18 +5,20 @@ using Breaker.Engine.Core;
 namespace Breaker.Engine.Tweening;
 
 /// <summary>
-/// Runs the tweens of one runtime in the frame's late phase, before the animators, in start order. Tweens started
-/// during the step begin on the next frame. Ended tweens go back to a pool after the step: no allocation in steady
+/// Runs the tweens of one runtime in the frame's late phase, before the animators, in start order. A tween started
+/// during a frame (or during this step) first steps in the next frame. Ended tweens go back to a pool after the step: no allocation in steady
 /// state. Made per runtime on first use; the game uses it through <see cref="Tweens"/>.
 /// </summary>
 public sealed class TweenSystem : IFrameSystem
 {
     private readonly List<Tween> _active = new(128);
     private readonly Stack<Tween> _free = new(128);
+    private readonly TimeState _time;
     private bool _ended;
 
-    private TweenSystem()
+    private TweenSystem(EngineRuntime runtime)
     {
+        _time = runtime.Time;
     }
 
     /// <summary>Before the animators (order 10).</summary>
@@ -33,7 +35,7 @@ public sealed class TweenSystem : IFrameSystem
         }
     }
 
-    public static TweenSystem For(EngineRuntime runtime) => RuntimeSystems<TweenSystem>.Get(runtime, static _ => new TweenSystem());
+    public static TweenSystem For(EngineRuntime runtime) => RuntimeSystems<TweenSystem>.Get(runtime, static r => new TweenSystem(r));
 
     internal TweenHandle Start(SceneObject target, TweenKind kind, Vector3 from, Vector3 to, float duration, in TweenOptions options)
     {
@@ -47,7 +49,7 @@ public sealed class TweenSystem : IFrameSystem
             }
         }
         var tween = _free.Count > 0 ? _free.Pop() : new Tween();
-        tween.Init(this, target, kind, from, to, duration, options);
+        tween.Init(this, target, kind, from, to, duration, options, _time);
         _active.Add(tween);
         return new TweenHandle(tween);
     }
@@ -109,7 +111,7 @@ public sealed class TweenSystem : IFrameSystem
         {
             var t = _active[i];
             if (!t.Active) continue;
-            if (t.Step(deltaTime, unscaledDeltaTime))
+            if (t.Step(_time))
             {
                 if (t.Active) t.End();
                 _ended = true;

@@ -126,4 +126,25 @@ public class HeadlessHostTests
         strict.Runtime.AddSystem(new Faulty(phase));
         Assert.Throws<InvalidOperationException>(() => strict.Step());
     }
+
+    [Fact]
+    public void A_real_time_wait_paces_frames_to_real_time_and_sees_outside_work_finish()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => new SceneObject("idle"));
+        var work = Task.Run(async () => await Task.Delay(100));
+        long before = host.Runtime.Time.FrameCount;
+        Assert.True(host.RunUntilRealTime(() => work.IsCompleted, TimeSpan.FromSeconds(10)));
+        long frames = host.Runtime.Time.FrameCount - before;
+        // About 6 frames for 100 ms at 60 frames per second; far fewer than an unpaced loop would run.
+        Assert.InRange(frames, 1, 600);
+    }
+
+    [Fact]
+    public void A_real_time_wait_gives_up_at_its_limit()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(_ => new SceneObject("idle"));
+        Assert.False(host.RunUntilRealTime(() => false, TimeSpan.FromMilliseconds(50)));
+    }
 }

@@ -86,4 +86,37 @@ public sealed class RenderSystemTests
         var screen = camera.WorldToScreen(new Vector3(0f, 3f, 0f));
         Assert.Equal(new Vector3(360f, 640f, 10f), screen);
     }
+
+    [Theory]
+    [InlineData(1f, 0.25f, 1f)]
+    [InlineData(0.5f, -0.25f + 0.25f, 0.5f)]
+    [InlineData(0.25f, -0.125f, 0.25f)]
+    public void A_filled_sprite_renderer_draws_the_left_part_of_its_sprite(float fill, float expectedMaxX, float expectedUvMaxX)
+    {
+        var host = new HeadlessHost();
+        var render = RenderSystem.For(host.Runtime);
+        host.LoadScene(scene => new SceneObject("bar").AddComponent(new SpriteRenderer { Sprite = Ball, FillAmount = fill }));
+        host.Step();
+        var world = render.List.SortedPass(DrawPass.World).ToArray();
+        var c = render.List[world[0]];
+        Assert.Equal(-0.25f, c.LocalMin.X);
+        Assert.Equal(expectedMaxX, c.LocalMax.X, 5);
+        Assert.Equal(0.25f, c.LocalMax.Y);
+        Assert.Equal(c.UvMin.X + ((expectedUvMaxX) * (1f - 0f)), c.UvMax.X, 5);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    [InlineData(-3f)]
+    public void An_empty_or_undefined_fill_draws_nothing(float fill)
+    {
+        var host = new HeadlessHost();
+        var render = RenderSystem.For(host.Runtime);
+        SpriteRenderer r = null!;
+        host.LoadScene(scene => r = new SceneObject("bar").AddComponent(new SpriteRenderer { Sprite = Ball, FillAmount = fill }));
+        host.Step();
+        Assert.Equal(0f, r.FillAmount);
+        Assert.Empty(render.List.SortedPass(DrawPass.World).ToArray());
+    }
 }

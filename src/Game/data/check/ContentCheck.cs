@@ -22,6 +22,7 @@ public static class ContentCheck
         LoadMaps(source, context);
 
         MapTableChecks.Run(context);
+        WaveEndChecks.Run(context);
         WaveMapChecks.Run(context);
         BrickAndItemChecks.Run(context);
         CharacterChecks.Run(context);
