@@ -3,6 +3,8 @@ using Breaker.Engine.Core;
 using Breaker.Engine.Physics;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 
@@ -15,7 +17,7 @@ public sealed partial class Boss : ICollisionEnter2D, ITriggerEnter2D
     private void OnContact(in Collision2D contact, bool trigger)
     {
         if (GameManager._gameState != GAME_STATE.PLAY) return;
-        if (BrickController._brickDownState == BRICKDOWN_STATE.STOP && BrickController.instance.IsWaveEndReady()) return;
+        if (BrickController._brickDownState == BRICKDOWN_STATE.STOP && BrickController.instance is { } bricks && bricks.IsWaveEndReady()) return;
         var other = contact.OtherObject;
         var hitPos = other.Transform.Position;
         switch (other.Tag)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Breaker.Engine.Core;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 

@@ -5,6 +5,8 @@ using Breaker.Engine.Physics;
 using Breaker.Engine.Platform;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 
@@ -162,7 +164,7 @@ public sealed partial class BossBullet : Component, ITriggerEnter2D
         _traceProcessTime = 0f;
         _traceTarget = CharacterController.character?.movementTransform;
         _ptcManager ??= ParticleManager.instance;
-        _sfxManager ??= GameSFXManager.instance;
+        _sfxManager ??= GameSFXManager.instnace;
         _isEnableSuckingBall = TableManager.GetFunc()?.IsEnableSuckBullet(1) ?? false;
         _suckBulletSpeed = CharacterController._ballEntity?.SuckBulletSpeed ?? _suckBulletSpeed;
         if (accType == 4) _imgTraceBulletGObj?.SetShown(true);

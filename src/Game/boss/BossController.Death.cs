@@ -3,6 +3,8 @@ using Breaker.Engine.Core;
 using Breaker.Engine.Platform;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 
@@ -14,7 +16,7 @@ public sealed partial class BossController
         if (!HasBoss) return;
         var boss = _boss!;
         boss.GetSkill()?.CloseSkill();
-        GameSFXManager.instance.PlaySFX_Game(SOUND_TYPE.BOSS_DEATH);
+        GameSFXManager.instnace?.PlaySFX_Game(SOUND_TYPE.BOSS_DEATH);
         _showDeathEffect ??= ShowBossDeathEffect;
         BossSkillAnimEvent._BOSSANIM_DEATH_START = _showDeathEffect;
         boss.ResetDotDamage();

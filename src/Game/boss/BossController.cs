@@ -4,6 +4,8 @@ using Breaker.Engine.Core;
 using Breaker.Engine.Platform;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 
@@ -34,11 +36,15 @@ public sealed partial class BossController : MonoSingleton<BossController>
     /// <summary>Whether <see cref="_boss"/> names a boss that still exists.</summary>
     public static bool HasBoss => _boss is not null && _boss.IsAlive();
 
-    /// <summary>Back to the values of a fresh process (tests).</summary>
-    public static void ResetStatics()
+    static BossController()
     {
-        _boss = null;
-        _upAtk = 1f;
+        GameStatics.Register(static () =>
+        {
+            _boss = null;
+            _upAtk = 1f;
+            BossSkillAnimEvent.ClearSlots();
+            ResetForTests();
+        });
     }
 
     public void InitHierachy()

@@ -1,4 +1,6 @@
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 
@@ -18,7 +20,9 @@ public static class EnemyDrop
         if (obj is null) return;
         obj.Transform.Position = new Vector3(at.X, at.Y, obj.Transform.Position.Z);
         if (index < 0 || index >= items._itemControllers.Count) return;
-        items._itemControllers[index].SetItem(item, waveNo, dropSpeed, waveGoldRate, false);
+        var dropped = items._itemControllers[index];
+        if (dropped is null) return;
+        dropped.SetItem(item, waveNo, dropSpeed, waveGoldRate, false);
         obj.SetShown(true);
     }
 }

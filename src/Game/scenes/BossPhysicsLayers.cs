@@ -1,12 +1,12 @@
 namespace Breaker.Game.Scenes;
 
-/// <summary>The physics layers of the boss side (their pairs are in the game's collision matrix table).</summary>
+/// <summary>The physics layers of the boss side, from the game's one collision matrix table.</summary>
 public static class BossPhysicsLayers
 {
-    public const int Boss = 17;
-    public const int MiniBoss = 18;
-    public const int MiniBossShield = 19;
-    public const int EnemyBullet = 20;
-    public const int BossSkillObject = 21;
-    public const int WoodGoblinArea = 22;
+    public const int Boss = GameLayers.Boss;
+    public const int MiniBoss = GameLayers.MiniBoss;
+    public const int MiniBossShield = GameLayers.MiniBossShield;
+    public const int EnemyBullet = GameLayers.EnemyShot;
+    public const int BossSkillObject = GameLayers.BossSkillObject;
+    public const int WoodGoblinArea = GameLayers.WoodGoblinArea;
 }

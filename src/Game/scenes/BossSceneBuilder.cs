@@ -20,10 +20,10 @@ public static class BossSceneBuilder
     private static readonly string[] SkillPoolKeys =
         { "woodGoblinSkill", "fireManSkill01", "fireManSkill02", "bubbleSkill", "iceTurtleSkill", "spaceEggArea", "spaceEggLaser", "spaceEggSummon" };
 
-    public static void Build(EngineRuntime runtime)
+    public static void Build()
     {
         var settings = Settings.Current;
-        var templates = runtime.Templates;
+        var templates = EngineRuntime.Current!.Templates;
 
         var controllerObj = new SceneObject("BossController");
         controllerObj.SetShown(false);
@@ -67,7 +67,7 @@ public static class BossSceneBuilder
     }
 
     // The pool fills itself when it becomes live, so its template and size are set while it is hidden.
-    private static void EffectPool<T>(TemplateRegistry templates, string path, int amount) where T : EffectParticlePooler<T>, new()
+    private static void EffectPool<T>(TemplateRegistry templates, string path, int amount) where T : TypedPool<T, ParticleActivator>, new()
     {
         var obj = new SceneObject(typeof(T).Name);
         obj.SetShown(false);

@@ -6,6 +6,8 @@ using Breaker.Engine.Resources;
 using Breaker.Game.Bosses;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Scenes;
 

@@ -4,6 +4,8 @@ using Breaker.Engine.Rendering;
 using Breaker.Game.Bosses;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Scenes;
 

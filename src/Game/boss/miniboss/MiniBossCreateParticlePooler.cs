@@ -1,6 +1,9 @@
+using Breaker.Game.Core;
+
 namespace Breaker.Game.Bosses;
 
-/// <summary>The pool of the Create effects of bosses and mini-bosses.</summary>
-public sealed class MiniBossCreateParticlePooler : EffectParticlePooler<MiniBossCreateParticlePooler>
+/// <summary>The pool of the Create effects of bosses and mini-bosses, with each copy's activator by pool index.</summary>
+public sealed class MiniBossCreateParticlePooler : TypedPool<MiniBossCreateParticlePooler, ParticleActivator>
 {
+    public List<ParticleActivator?> _particles => _entries;
 }

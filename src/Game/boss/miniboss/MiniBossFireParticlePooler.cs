@@ -1,6 +1,9 @@
+using Breaker.Game.Core;
+
 namespace Breaker.Game.Bosses;
 
-/// <summary>The pool of the Fire effects of bosses and mini-bosses.</summary>
-public sealed class MiniBossFireParticlePooler : EffectParticlePooler<MiniBossFireParticlePooler>
+/// <summary>The pool of the Fire effects of bosses and mini-bosses, with each copy's activator by pool index.</summary>
+public sealed class MiniBossFireParticlePooler : TypedPool<MiniBossFireParticlePooler, ParticleActivator>
 {
+    public List<ParticleActivator?> _particles => _entries;
 }

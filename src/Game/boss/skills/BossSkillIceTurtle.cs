@@ -4,6 +4,8 @@ using Breaker.Engine.Platform;
 using Breaker.Engine.Tweening;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 

@@ -3,6 +3,8 @@ using Breaker.Engine.Core;
 using Breaker.Engine.Tweening;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 

@@ -2,6 +2,8 @@ using Breaker.Engine.Core;
 using Breaker.Engine.Physics;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Bosses;
 
