@@ -11,7 +11,7 @@ namespace Breaker.Server.Envelope;
 
 /// <summary>
 /// The request pipeline of every game path: read the form, decipher under the live or dev pair,
-/// check the log-in token on "/qv/" paths, run the handler in one transaction, and answer with the
+/// check the log-in token on "/qv/" paths (sliding its expiry), run the handler in one transaction, and answer with the
 /// Base64 ciphertext of the reply under the pair that deciphered the request. Failures become
 /// <c>{"err": code}</c> replies; nothing secret is logged.
 /// </summary>
@@ -34,6 +34,16 @@ public sealed class GameEndpoint
             {
                 code = "fault:close";
                 http.Abort();
+                return;
+            }
+            if (fault?.Kind == FaultKind.Status)
+            {
+                int status = int.TryParse(fault.Code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int c)
+                    && c is >= 100 and <= 599 ? c : StatusCodes.Status500InternalServerError;
+                code = "fault:status " + status;
+                http.Response.StatusCode = status;
+                http.Response.ContentType = "text/plain; charset=utf-8";
+                await http.Response.WriteAsync("status " + status, http.RequestAborted);
                 return;
             }
             if (fault?.Kind == FaultKind.Hang)
@@ -82,6 +92,13 @@ public sealed class GameEndpoint
             var ctx = new RequestContext(_rt, path, body, pair!.Name, token is not null);
             (JsonObject reply, code) = await RunAsync(ctx, handler, token, fault, http.RequestAborted);
             uuid = ctx.Uuid;
+            if (fault?.Kind == FaultKind.Lost)
+            {
+                // Committed, but the answer never reaches the caller.
+                code = "fault:lost after " + code;
+                http.Abort();
+                return;
+            }
             ApplyReplyFault(reply, fault);
             await Write(http, reply, pair);
         }
@@ -152,9 +169,16 @@ public sealed class GameEndpoint
             throw new GameError(ErrorCodes.BadToken);
         }
         Storage.StoreRow? row = s.QuerySingle("SELECT uuid, expires_at FROM login_tokens WHERE token = @t", ("t", token));
-        if (row is null || row.Long("uuid") != uuid || row.Long("expires_at") <= ctx.NowMs)
+        long expires = row?.Long("expires_at") ?? 0;
+        if (row is null || row.Long("uuid") != uuid || expires <= ctx.NowMs)
         {
             throw new GameError(ErrorCodes.BadToken);
+        }
+        // The token's life slides with use: once less than half is left it starts again (at most one write per half-life).
+        long lifetime = (long)(ctx.Options.TokenLifetimeHours * 3600_000);
+        if (expires - ctx.NowMs < lifetime / 2)
+        {
+            s.Execute("UPDATE login_tokens SET expires_at = @e WHERE token = @t", ("e", ctx.NowMs + lifetime), ("t", token));
         }
         return uuid;
     }
