@@ -89,8 +89,22 @@ public sealed class GameEndpoint
                 return;
             }
 
-            var ctx = new RequestContext(_rt, path, body, pair!.Name, token is not null);
+            string address = ClientAddress(http);
+            if (Limited(path, address) is { } why)
+            {
+                code = ErrorCodes.ServerFault;
+                _rt.Log.LogInformation("{Path} refused: {Why}", path, why);
+                await Write(http, Error(ErrorCodes.ServerFault), pair!);
+                return;
+            }
+
+            var ctx = new RequestContext(_rt, path, body, pair!.Name, token is not null) { Address = address };
             (JsonObject reply, code) = await RunAsync(ctx, handler, token, fault, http.RequestAborted);
+            if (path == ProtocolPaths.Login && code == ErrorCodes.UnknownUser)
+            {
+                // Guessing ids is the way into guest accounts: each address gets a few misses only.
+                _rt.FailedLogins.TryTake(address);
+            }
             uuid = ctx.Uuid;
             if (fault?.Kind == FaultKind.Lost)
             {
@@ -158,6 +172,34 @@ public sealed class GameEndpoint
             _rt.Log.LogError(e, "{Path} failed", ctx.Path);
             return (Error(ErrorCodes.ServerFault), ErrorCodes.ServerFault);
         }
+    }
+
+    /// <summary>Why a request from this address is refused before it runs (account creation or failed log-ins over budget), or null.</summary>
+    private string? Limited(string path, string address)
+    {
+        if (path == ProtocolPaths.Join && !_rt.Joins.TryTake(address))
+        {
+            return "too many new accounts from one address";
+        }
+        if (path == ProtocolPaths.Login && _rt.FailedLogins.IsLocked(address))
+        {
+            return "too many failed log-ins from one address";
+        }
+        return null;
+    }
+
+    /// <summary>The caller's address: the connection's peer, or behind a TLS proxy the address the proxy appended last.</summary>
+    private string ClientAddress(HttpContext http)
+    {
+        if (_rt.Options.BehindTlsProxy && http.Request.Headers["X-Forwarded-For"].ToString() is { Length: > 0 } forwarded)
+        {
+            string last = forwarded[(forwarded.LastIndexOf(',') + 1)..].Trim();
+            if (last.Length > 0)
+            {
+                return last;
+            }
+        }
+        return http.Connection.RemoteIpAddress?.ToString() ?? "";
     }
 
     /// <summary>The token must be a live log-in token of the body's user.</summary>

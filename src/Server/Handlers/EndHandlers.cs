@@ -14,8 +14,8 @@ public static class EndHandlers
     {
         RequestBody b = ctx.Body;
         ulong clearGold = b.ULong("clear_gold");
-        int miniboss = b.Int("clear_miniboss");
-        int boss = b.Int("clear_boss");
+        int miniboss = b.Count("clear_miniboss");
+        int boss = b.Count("clear_boss");
         bool cleared = b.Text("clear_yn") == "true";
         string gameToken = b.Text("gametoken");
         string adToken = b.Text("advertisingtoken");
@@ -80,8 +80,8 @@ public static class EndHandlers
         int cha = b.Int("cha_id");
         ulong clearGold = b.ULong("clear_gold");
         ulong clearScore = b.ULong("clear_score");
-        int miniboss = b.Int("clear_miniboss");
-        int boss = b.Int("clear_boss");
+        int miniboss = b.Count("clear_miniboss");
+        int boss = b.Count("clear_boss");
         string gameToken = b.Text("gametoken");
         int wave = b.Int("wave");
         CharacterPayload character = b.Character();

@@ -103,6 +103,40 @@ internal sealed class ClientFixture : IAsyncDisposable
     /// <summary>Pumps until the request slot is free and nothing waits.</summary>
     public bool PumpIdle(double seconds = 10) => PumpUntil(() => Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE && NetworkManager.CanSendRequest, seconds);
 
+    /// <summary>The title's road: version, then join (no saved id) or log-in, then the lobby. True when the lobby callback ran.</summary>
+    public bool LogIn()
+    {
+        bool lobby = false;
+        NetworkManager._RECEIVE_CALLBACK_VERSION = () =>
+        {
+            var user = StorageGameData._userData;
+            if (string.IsNullOrEmpty(user._uuid)) NetworkManager.REQUEST_Join(user._storeType, user._country);
+            else NetworkManager.REQUEST_Login(user._uuid, "", ACCOUNT_TYPE.GUEST, "", user._country);
+        };
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = () => lobby = true;
+        NetworkManager.REQUEST_Version();
+        bool done = PumpUntil(() => lobby) && PumpIdle();
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = null;
+        return done;
+    }
+
+    /// <summary>Sends one request and pumps until the client is idle again.</summary>
+    public void Send(Action request)
+    {
+        request();
+        if (!PumpIdle()) throw new TimeoutException("the request did not end");
+    }
+
+    /// <summary>Sets a user's gold, tickets or cleared stage on the server (its loopback admin hook).</summary>
+    public void SetUser(string uuid, long? gold = null, long? ticket = null, int? stage = null)
+    {
+        using var http = new HttpClient();
+        string json = System.Text.Json.JsonSerializer.Serialize(new { gold, ticket, stage });
+        using var content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        using var response = http.PostAsync(new Uri(Server.BaseAddress, "admin/user/" + uuid), content).GetAwaiter().GetResult();
+        response.EnsureSuccessStatusCode();
+    }
+
     public async ValueTask DisposeAsync()
     {
         NetworkManager.ResetForTests();
