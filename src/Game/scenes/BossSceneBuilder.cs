@@ -67,7 +67,7 @@ public static class BossSceneBuilder
     }
 
     // The pool fills itself when it becomes live, so its template and size are set while it is hidden.
-    private static void EffectPool<T>(TemplateRegistry templates, string path, int amount) where T : TypedPool<T, ParticleActivator>, new()
+    private static void EffectPool<T>(TemplateRegistry templates, string path, int amount) where T : BossEffectPooler<T>, new()
     {
         var obj = new SceneObject(typeof(T).Name);
         obj.SetShown(false);

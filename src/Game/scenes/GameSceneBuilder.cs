@@ -36,6 +36,7 @@ public static partial class GameSceneBuilder
         BuildSound(store);
         BuildCoolTimers(store);
         BossSceneBuilder.Build();
+        UI.GameScreens.Build();
     }
 
     private static void BuildCamera()

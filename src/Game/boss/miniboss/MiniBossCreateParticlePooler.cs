@@ -1,9 +1,6 @@
-using Breaker.Game.Core;
-
 namespace Breaker.Game.Bosses;
 
 /// <summary>The pool of the Create effects of bosses and mini-bosses, with each copy's activator by pool index.</summary>
-public sealed class MiniBossCreateParticlePooler : TypedPool<MiniBossCreateParticlePooler, ParticleActivator>
+public sealed class MiniBossCreateParticlePooler : BossEffectPooler<MiniBossCreateParticlePooler>
 {
-    public List<ParticleActivator?> _particles => _entries;
 }

@@ -1,9 +1,6 @@
-using Breaker.Game.Core;
-
 namespace Breaker.Game.Bosses;
 
 /// <summary>The pool of the Death effects of bosses and mini-bosses, with each copy's activator by pool index.</summary>
-public sealed class MiniBossDeathParticlePooler : TypedPool<MiniBossDeathParticlePooler, ParticleActivator>
+public sealed class MiniBossDeathParticlePooler : BossEffectPooler<MiniBossDeathParticlePooler>
 {
-    public List<ParticleActivator?> _particles => _entries;
 }

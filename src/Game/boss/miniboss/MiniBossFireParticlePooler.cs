@@ -1,9 +1,6 @@
-using Breaker.Game.Core;
-
 namespace Breaker.Game.Bosses;
 
 /// <summary>The pool of the Fire effects of bosses and mini-bosses, with each copy's activator by pool index.</summary>
-public sealed class MiniBossFireParticlePooler : TypedPool<MiniBossFireParticlePooler, ParticleActivator>
+public sealed class MiniBossFireParticlePooler : BossEffectPooler<MiniBossFireParticlePooler>
 {
-    public List<ParticleActivator?> _particles => _entries;
 }

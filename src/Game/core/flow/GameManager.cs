@@ -19,7 +19,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public static bool _isHaveToTicketChargingPopup;
     public static bool _isSuccessSkillCharging = true;
 
-    /// <summary>The in-game screen of the game scene (a destroyed object after a scene change: test with IsAlive).</summary>
+    /// <summary>The lobby and the in-game screen of the game scene (destroyed objects after a scene change: test with IsAlive).</summary>
+    public static UILobby? _uiLobbby;
     public static UIInGame? _uiInGame;
 
     static GameManager()

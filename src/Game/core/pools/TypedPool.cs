@@ -4,8 +4,8 @@ namespace Breaker.Game.Core;
 
 /// <summary>
 /// An <see cref="ObjectPoolManager{T}"/> that also lists one component of each copy it fills, in pool-index order
-/// (an empty entry where a copy has none, so the lists stay parallel). A grown copy is listed when first looked up, so
-/// list and pool indexes stay equal. Subclasses name the list as the game does.
+/// (an empty entry where a copy has none, so the lists stay parallel). Grown copies get no entry: their lookup gives
+/// none and the caller skips that use. Subclasses name the list as the game does.
 /// </summary>
 public abstract class TypedPool<T, TItem> : ObjectPoolManager<T>
     where T : TypedPool<T, TItem>
@@ -26,10 +26,6 @@ public abstract class TypedPool<T, TItem> : ObjectPoolManager<T>
         for (int i = first; i < _pooledObjects.Count; i++) _entries.Add(_pooledObjects[i].GetComponent<TItem>());
     }
 
-    /// <summary>The entry at <paramref name="arrIndex"/>, none outside the pool; a copy the pool grew is listed first.</summary>
-    public TItem? GetParticle(int arrIndex)
-    {
-        while (_entries.Count <= arrIndex && _entries.Count < _pooledObjects.Count) _entries.Add(_pooledObjects[_entries.Count].GetComponent<TItem>());
-        return arrIndex >= 0 && arrIndex < _entries.Count ? _entries[arrIndex] : null;
-    }
+    /// <summary>The entry at <paramref name="arrIndex"/>, none outside the list.</summary>
+    public TItem? GetParticle(int arrIndex) => arrIndex >= 0 && arrIndex < _entries.Count ? _entries[arrIndex] : null;
 }

@@ -1,20 +1,22 @@
 using Breaker.Game.Core;
-using Breaker.Game.Data;
 
 namespace Breaker.Game.Play;
 
-/// <summary>The one wave controller of the game scene (its map build and scrolling land with the bricks).</summary>
+/// <summary>The brick field (least form: the members the screens call).</summary>
 public sealed partial class BrickController : ObjectPoolManager<BrickController>
 {
-    public static BRICKDOWN_STATE _brickDownState = BRICKDOWN_STATE.MOVE;
-    public bool _isWaveEndReady;
+    public static int _stageNo;
+    public static int _stageNoPrev;
 
-    /// <summary>True from the moment the last brick page stops until its mini-bosses and boss have appeared.</summary>
-    public bool IsWaveEndReady() => _isWaveEndReady;
+    public static int currentChallengeWaveNo { get; set; }
 
-    public static void SetWaveScore(ulong acquireScore, int waveNo) { }
+    public void LoadMap(int stageNo) { }
 
-    public static void SetMinibossKillCount(int waveNo) { }
+    public int GetWaveCount() => 0;
 
-    public static void SetBossKillCount(int waveNo) { }
+    public static int GetMinibossKillCountAll() => 0;
+
+    public static int GetBossKillCountAll() => 0;
+
+    public void ResetBrickController() { }
 }

@@ -3,9 +3,20 @@ using Breaker.Game.Data;
 
 namespace Breaker.Game.Play;
 
-/// <summary>The hero's bullets (their volleys land with the heroes).</summary>
+/// <summary>The heroes' volleys (least form: the members the screens call).</summary>
 public sealed class BulletController : MonoSingleton<BulletController>
 {
-    /// <summary>The current bullet upgrade record; its attack is a splash hit's damage.</summary>
     public static CharUpgradeData? upgradeDataBullet;
+    public static CharUpgradeData? upgradeDataBulletCnt;
+    public static int _maxdPowerLevel;
+
+    public void CreateBullets() { }
+
+    public void DestoryeBullets() { }
+
+    public void ResetBulletController(CHAR_TYPE chartype) { }
+
+    public void UpgradeBullet() { }
+
+    public void UpgradeBulletCount() { }
 }

@@ -1,22 +1,31 @@
-using System.Numerics;
 using Breaker.Engine.Core;
-using Breaker.Game.Bosses;
+using Breaker.Game.Data;
 
 namespace Breaker.Game.Play;
 
-/// <summary>A hero: its moving body and what bosses do to it (its play lands with the heroes).</summary>
+/// <summary>One playable hero (least form: the members the screens call).</summary>
 public sealed partial class Character : Component
 {
-    /// <summary>The node of the hero's moving body: where enemy shots home and boss skills aim.</summary>
-    public Transform? movementTransform;
+    public float _charHp;
+    public float _charHpMax;
 
-    public void SleepPhysic() { }
+    public void SyncHp(float hp) => _charHp = hp;
 
-    public void SetDie(Vector3 collisonPos) { }
+    public void StartCharacter() { }
 
-    public void ShowShieldHitAuraEffect(Vector3 collisionPos) { }
+    public void SetStartCharacterPosition() { }
 
-    public void UnderAttackByBossBullet(float damage, Vector3 collisonPos, BossBullet? bossbullet) { }
+    public void Die() { }
 
-    public void UnderAttackByBossSkill(Breaker.Game.Data.BossSkillEntity? bossSkillEntity, Vector3 collisonPos) { }
+    public void ResetCharacter() { }
+
+    public void GameEndCharacter() { }
+
+    public void DeActiveCharacter() => Owner.SetShown(false);
+
+    public void DestroyCharacterEffect() { }
+
+    public void PlayAnimation(CHAR_ANIM_STATE state) => Owner.SetShown(true);
+
+    public void UpdateSensitive() { }
 }

@@ -2,11 +2,19 @@ using Breaker.Game.Core;
 
 namespace Breaker.Game.Play;
 
-/// <summary>The hero's skill (it lands with the heroes).</summary>
+/// <summary>The heroes' skills (least form: the members the screens call).</summary>
 public sealed class SkillController : MonoSingleton<SkillController>
 {
+    public static float _totalHp;
+
+    public static float GetHpMax() => _totalHp;
+
     public static float skillDamage;
 
     /// <summary>The damage of one skill hit.</summary>
     public static float GetSkillDamage() => skillDamage;
+
+    public void CloseSkill() { }
+
+    public void UpgradeSkill() { }
 }

@@ -2,14 +2,20 @@ using Breaker.Engine.Core;
 
 namespace Breaker.Game.Play;
 
-/// <summary>The hero's skill gauge (it lands with the heroes).</summary>
+/// <summary>The skill gauge (least form: the members the screens call).</summary>
 public sealed class SkillGaugeController : Component
 {
-    [ThreadStatic] private static SkillGaugeController? _instance;
+    private static SkillGaugeController? _instance;
 
     public static SkillGaugeController? instance => _instance.IsAlive() ? _instance : null;
 
     protected override void OnCreate() => _instance = this;
+
+    public void InitSkillGaugeController() { }
+
+    public void ResetSkillGauge() { }
+
+    public bool UseSKill() => false;
 
     /// <summary>Charges the gauge by <paramref name="value"/>.</summary>
     public void UpdateSkillGauge(float value) { }
