@@ -17,6 +17,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public static bool _isDoneRetryGame;
     public static bool _isHaveToTicketChargingPopup;
     public static bool _isSuccessSkillCharging = true;
+    public static Breaker.Game.UI.UIInGame? _uiInGame;
 
     static GameManager()
     {

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Breaker.Engine.Core;
+using Breaker.Game.Data;
+
+namespace Breaker.Game.Bosses;
+
+/// <summary>Least form: what the waves and bullets read and call of a boss (the bosses' owner completes it).</summary>
+public sealed partial class Boss : Component
+{
+    public BOSS_STATE _bossState = BOSS_STATE.NONE;
+    public Vector3 _originPosition;
+
+    public void PlayAnimation(BOSS_ANIM_STATE state, float speed)
+    {
+    }
+
+    public void UnderAttackByBullet(float damage, Vector3 collisonPos, bool isShowDamage)
+    {
+    }
+}
