@@ -90,6 +90,7 @@ internal sealed class ClientFixture : IAsyncDisposable
     /// <summary>Steps frames (sleeping a millisecond between them) until the condition holds; false after the real-time limit.</summary>
     public bool PumpUntil(Func<bool> condition, double seconds = 10)
     {
+        Host.Runtime.MakeCurrent();
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < seconds)
         {
@@ -123,6 +124,7 @@ internal sealed class ClientFixture : IAsyncDisposable
     /// <summary>Sends one request and pumps until the client is idle again.</summary>
     public void Send(Action request)
     {
+        Host.Runtime.MakeCurrent();
         request();
         if (!PumpIdle()) throw new TimeoutException("the request did not end");
     }
@@ -139,6 +141,7 @@ internal sealed class ClientFixture : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Host.Runtime.MakeCurrent();
         NetworkManager.ResetForTests();
         StorageGameData.ResetForTests();
         TableManager.ResetForTests();
