@@ -36,6 +36,7 @@ public static partial class GameSceneBuilder
         BuildPools(settings);
         BuildSound(store);
         BuildCoolTimers(store);
+        UI.GameScreens.Build();
     }
 
     private static void BuildCamera()

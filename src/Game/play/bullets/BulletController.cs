@@ -3,8 +3,20 @@ using Breaker.Game.Data;
 
 namespace Breaker.Game.Play;
 
-/// <summary>Least form: the current bullet upgrade record, whose attack a splash hit deals (the heroes' owner completes it).</summary>
+/// <summary>The heroes' volleys (least form: the members the screens call).</summary>
 public sealed class BulletController : MonoSingleton<BulletController>
 {
     public static CharUpgradeData? upgradeDataBullet;
+    public static CharUpgradeData? upgradeDataBulletCnt;
+    public static int _maxdPowerLevel;
+
+    public void CreateBullets() { }
+
+    public void DestoryeBullets() { }
+
+    public void ResetBulletController(CHAR_TYPE chartype) { }
+
+    public void UpgradeBullet() { }
+
+    public void UpgradeBulletCount() { }
 }
