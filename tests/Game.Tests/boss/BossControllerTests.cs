@@ -5,7 +5,7 @@ using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Tests.Data;
 
-namespace Breaker.Game.Tests.Boss;
+namespace Breaker.Game.Tests.BossSide;
 
 [Collection(DataStaticsCollection.Name)]
 public sealed class BossControllerTests

@@ -5,7 +5,7 @@ using Breaker.Game.Data;
 using Breaker.Game.Tests.Core;
 using Breaker.Game.UI;
 
-namespace Breaker.Game.Tests.Boss;
+namespace Breaker.Game.Tests.BossSide;
 
 /// <summary>The real game scene with an in-game screen whose boss gauge the bosses use, in PLAY.</summary>
 internal sealed class BossFixture : IDisposable
@@ -34,7 +34,7 @@ internal sealed class BossFixture : IDisposable
     public BossController Controller => BossController.instance;
 
     /// <summary>Creates the boss of <paramref name="row"/>, shows it and plays its appearance as the brick controller does.</summary>
-    public Bosses.Boss Appear(int row)
+    public Breaker.Game.Bosses.Boss Appear(int row)
     {
         Controller.CreateBoss(row, 1f, 1f, 1, 1);
         var boss = BossController._boss!;

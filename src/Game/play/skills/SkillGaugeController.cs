@@ -2,7 +2,7 @@ using Breaker.Engine.Core;
 
 namespace Breaker.Game.Play;
 
-/// <summary>The skill gauge (least form: the members the screens call).</summary>
+/// <summary>The skill gauge (least form: the members the bricks and screens call; the heroes' owner completes it).</summary>
 public sealed class SkillGaugeController : Component
 {
     private static SkillGaugeController? _instance;
@@ -17,6 +17,5 @@ public sealed class SkillGaugeController : Component
 
     public bool UseSKill() => false;
 
-    /// <summary>Charges the gauge by <paramref name="value"/>.</summary>
     public void UpdateSkillGauge(float value) { }
 }
