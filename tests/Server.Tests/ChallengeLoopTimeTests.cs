@@ -33,7 +33,7 @@ public sealed class ChallengeLoopTimeTests
 
         Assert.Equal("1304", answers[0]);
         Assert.Equal("0", end.GetObject("user")!.GetText("characterscore"));
-        Assert.Empty(ranking.GetObjectArray("AllRank")!);
+        Assert.True(ranking.GetObjectArray("AllRank") is { Count: 0 }, ranking.ToString());
     }
 
     [Fact]
