@@ -20,9 +20,7 @@ public static class EmbeddedServer
 
     private static Uri? Start(Settings settings, string dataFolder, string contentRoot)
     {
-        var options = ServerOptionsLoader.FromSectionJson(settings.Section(ServerOptionsLoader.Section)?.ToJsonString());
-        options.DataFolder = Path.Combine(dataFolder, "server");
-        options.ContentRoot = contentRoot;
+        var options = ServerOptionsLoader.ForEmbedded(settings.Section(ServerOptionsLoader.Section)?.ToJsonString(), dataFolder, contentRoot);
         try
         {
             _host = GameServerHost.StartLoopback(options, new ServerParts

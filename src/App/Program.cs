@@ -50,6 +50,9 @@ public static class Program
             return 2;
         }
 
+        // The game-server client takes the address ServerChoice wrote and the key pairs of the "server" section.
+        Breaker.Game.Online.NetworkManager.Configure(settings);
+
         try
         {
             using var host = new DesktopHost(new DesktopHostOptions

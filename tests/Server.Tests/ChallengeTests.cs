@@ -42,7 +42,10 @@ public sealed class ChallengeTests : IAsyncLifetime
         // A lower score later keeps the best.
         var (t2, ch2) = await StartAsync(c);
         Assert.Equal("4000", (await EndAsync(c, t2, 0, 100, 1, ch2)).GetObject("user")!.GetText("characterscore"));
-        Assert.Equal("2006", (await EndAsync(c, t2, 0, 100, 1, ch2)).Error);
+        // A repeated end answers again without a second credit.
+        ReplyObject repeat = await EndAsync(c, t2, 0, 100, 1, ch2);
+        Assert.Equal("4000", repeat.GetObject("user")!.GetText("characterscore"));
+        Assert.Equal("1500", repeat.GetObject("user")!.GetText("gold"));
     }
 
     [Fact]

@@ -55,6 +55,7 @@ public sealed class FaultInjectionTests : IAsyncLifetime
     {
         await _c.AdminAsync("/reset", new { });
         Assert.Equal("2002", (await _c.SendAsync(REQUEST_TYPE.LOBBY, _c.Uuid)).Error);
-        Assert.Equal("10000001", (await _c.SendAsync(REQUEST_TYPE.JOIN, "1", "KOR")).GetText("uuid"));
+        Assert.Equal("2001", (await _c.SendAsync(REQUEST_TYPE.LOGIN, _c.Uuid)).Error);
+        Assert.NotNull((await _c.SendAsync(REQUEST_TYPE.JOIN, "1", "KOR")).GetText("uuid"));
     }
 }

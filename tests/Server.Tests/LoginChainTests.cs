@@ -46,15 +46,15 @@ public sealed class LoginChainTests : IAsyncLifetime
     {
         GameClient c = _server.Client();
         ReplyObject join = await c.SendAsync(REQUEST_TYPE.JOIN, "1", "KOR");
-        Assert.Equal("10000001", join.GetText("uuid"));
-        Assert.Equal("10000002", (await c.SendAsync(REQUEST_TYPE.JOIN, "1", "KOR")).GetText("uuid"));
+        string uuid = join.GetText("uuid")!;
+        Assert.NotEqual(uuid, (await c.SendAsync(REQUEST_TYPE.JOIN, "1", "KOR")).GetText("uuid"));
 
-        ReplyObject login = await c.SendAsync(REQUEST_TYPE.LOGIN, "10000001");
+        ReplyObject login = await c.SendAsync(REQUEST_TYPE.LOGIN, uuid);
         string token = login.GetText("logintoken")!;
         Assert.Matches("^[0-9a-f]{32}$", token);
         c.Token = token;
 
-        ReplyObject lobby = await c.SendAsync(REQUEST_TYPE.LOBBY, "10000001");
+        ReplyObject lobby = await c.SendAsync(REQUEST_TYPE.LOBBY, uuid);
         Assert.Equal(["user", "character", "achievement"], lobby.Keys);
         ReplyObject user = lobby.GetObject("user")!;
         Assert.Equal(["uuid", "new_reg_date", "last_login", "cha_id", "item_s", "challenge_best_score", "characterscore", "ticket",

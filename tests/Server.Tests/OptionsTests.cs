@@ -40,10 +40,11 @@ public sealed class OptionsTests
         Assert.NotEqual(o.LiveKey, o.DevKey);
         Assert.NotEmpty(o.StoreKey);
         Assert.Equal("127.0.0.1", o.ListenAddress);
-        Assert.Equal("log", o.CheatMode);
+        // No mode in the shipped file: the standalone server enforces, the embedded one logs.
+        Assert.Equal("", o.CheatMode);
     }
 
-    private static string FindRepo()
+    internal static string FindRepo()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {

@@ -20,12 +20,12 @@ public sealed class PersistenceTests
             await server.RestartAsync();
             GameClient again = server.Client();
             ReplyObject join = await again.SendAsync(REQUEST_TYPE.JOIN, "1", "KOR");
-            Assert.Equal("10000002", join.GetText("uuid"));
+            Assert.NotEqual(c.Uuid, join.GetText("uuid"));
 
             var first = server.Client();
-            ReplyObject login = await first.SendAsync(REQUEST_TYPE.LOGIN, "10000001");
+            ReplyObject login = await first.SendAsync(REQUEST_TYPE.LOGIN, c.Uuid);
             first.Token = login.GetText("logintoken")!;
-            ReplyObject lobby = await first.SendAsync(REQUEST_TYPE.LOBBY, "10000001");
+            ReplyObject lobby = await first.SendAsync(REQUEST_TYPE.LOBBY, c.Uuid);
             Assert.Equal("900", lobby.GetObject("user")!.GetText("gold"));
             Assert.Equal("2", lobby.GetObject("character")!.GetObject("cha_up_skill_atk")!.GetText("level"));
         }

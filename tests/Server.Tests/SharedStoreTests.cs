@@ -51,8 +51,8 @@ public sealed class SharedStoreTests
             CharacterPayload ch = GameClient.Echo(start.GetObject("character")!);
             string[] end = [viaA.Uuid, "100", "0", "0", "true", start.GetText("gametoken")!, "", "0"];
             ReplyObject[] ends = await Task.WhenAll(viaA.SendAsync(REQUEST_TYPE.END_STAGE, end, ch), viaB.SendAsync(REQUEST_TYPE.END_STAGE, end, ch));
-            Assert.Single(ends, r => r.Error is null);
-            Assert.Single(ends, r => r.Error == "2006");
+            // Both get the success reply (the later one as a repeated end); the gold below shows one credit.
+            Assert.All(ends, r => Assert.Null(r.Error));
 
             ReplyObject[] buys = await Task.WhenAll(viaA.SendAsync(REQUEST_TYPE.GOODS_BUY, viaA.Uuid, "1"), viaB.SendAsync(REQUEST_TYPE.GOODS_BUY, viaA.Uuid, "1"));
             Assert.Single(buys, r => r.Error is null);

@@ -73,8 +73,8 @@ public sealed class StageRunTests : IAsyncLifetime
         // The first cleared stage unlocks achievement 101 (stages cleared >= 1), sent once.
         Assert.Equal(["101"], end.GetTextArray("achievement"));
 
-        // The spent double-gold token and a closed run give nothing more.
-        Assert.Equal("2006", (await EndAsync(token, 100, clear: true, ch, doubleGold)).Error);
+        // The spent double-gold token and a closed run give nothing more: a repeated end answers from the records.
+        Assert.Equal("2200", (await EndAsync(token, 100, clear: true, ch, doubleGold)).GetObject("user")!.GetText("gold"));
         var (token2, ch2) = await StartAsync(1);
         ReplyObject again = await EndAsync(token2, 100, clear: true, ch2, doubleGold);
         Assert.Equal("2500", again.GetObject("user")!.GetText("gold"));

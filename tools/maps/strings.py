@@ -641,6 +641,50 @@ for _stage, _page in ((1, 1), (2, 3), (3, 5)):
     t("tutorial_ingame_desc_%02d" % _stage, *_desc)
 
 
+# ---- the desktop stand-ins of the outside services (advertisements, accounts, store) ----------
+t("local_ad_title", "광고", "Advertisement", "広告", "广告", "廣告", "Werbung", "Anuncio", "Publicité")
+t("local_ad_network", "광고 네트워크 {0}", "Ad network {0}", "広告ネットワーク {0}", "广告网络 {0}", "廣告聯播網 {0}",
+  "Werbenetz {0}", "Red publicitaria {0}", "Réseau publicitaire {0}")
+t("local_ad_skip", "건너뛰기", "Skip", "スキップ", "跳过", "略過", "Überspringen", "Saltar", "Passer")
+t("local_ad_reward_in", "{0}초 후 보상", "Reward in {0}", "報酬まで {0}", "{0} 秒后获得奖励", "{0} 秒後獲得獎勵",
+  "Belohnung in {0}", "Recompensa en {0}", "Récompense dans {0}")
+t("local_ad_reward_earned", "보상 획득!", "Reward earned", "報酬を獲得しました", "已获得奖励", "已獲得獎勵",
+  "Belohnung erhalten", "Recompensa obtenida", "Récompense obtenue")
+t("local_ad_close_in", "{0}초 후 닫을 수 있습니다", "You can close this in {0}", "{0} 秒後に閉じられます",
+  "{0} 秒后可关闭", "{0} 秒後可關閉", "Schließen in {0} möglich", "Podrás cerrarlo en {0}",
+  "Fermeture possible dans {0}")
+t("local_ad_house", "모든 블록을 부숴라! Breaker", "Break every brick. Play Breaker!", "すべてのブロックを壊せ！Breaker",
+  "击碎所有砖块！Breaker", "擊碎所有磚塊！Breaker", "Zerschlag jeden Block: Breaker!", "¡Rompe todos los bloques! Breaker",
+  "Cassez toutes les briques : Breaker !")
+t("local_games_account", "게임 계정", "Games account", "ゲームアカウント", "游戏账号", "遊戲帳號", "Spielkonto",
+  "Cuenta de juegos", "Compte de jeu")
+t("local_social_account", "소셜 계정", "Social account", "ソーシャルアカウント", "社交账号", "社群帳號", "Social-Konto",
+  "Cuenta social", "Compte social")
+t("local_phone_account", "휴대폰 계정", "Phone account", "端末アカウント", "手机账号", "手機帳號", "Telefonkonto",
+  "Cuenta del teléfono", "Compte du téléphone")
+t("local_sign_in_as", "{0}(으)로 로그인", "Sign in as {0}", "{0} としてログイン", "以 {0} 登录", "以 {0} 登入",
+  "Anmelden als {0}", "Iniciar sesión como {0}", "Se connecter en tant que {0}")
+t("local_sign_in_shares", "이름과 이메일을 게임과 공유합니다", "Shares your name and e-mail with the game",
+  "名前とメールアドレスをゲームと共有します", "将与游戏共享您的名称和电子邮箱", "將與遊戲分享您的名稱和電子郵件",
+  "Teilt deinen Namen und deine E-Mail mit dem Spiel", "Comparte tu nombre y tu correo con el juego",
+  "Partage votre nom et votre e-mail avec le jeu")
+t("local_sign_in", "로그인", "Sign in", "ログイン", "登录", "登入", "Anmelden", "Iniciar sesión", "Se connecter")
+t("local_store", "스토어", "Store", "ストア", "商店", "商店", "Store", "Tienda", "Boutique")
+t("local_buy", "구매", "Buy", "購入", "购买", "購買", "Kaufen", "Comprar", "Acheter")
+t("local_store_test", "테스트 구매: 요금이 청구되지 않습니다", "Test purchase: nothing is charged",
+  "テスト購入：料金はかかりません", "测试购买：不会扣费", "測試購買：不會收費", "Testkauf: Es wird nichts berechnet",
+  "Compra de prueba: no se cobra nada", "Achat de test : rien n'est facturé")
+t("local_achievement_unlocked", "업적 달성", "Achievement unlocked", "実績を解除しました", "成就已解锁", "成就已解鎖",
+  "Erfolg freigeschaltet", "Logro desbloqueado", "Succès débloqué")
+t("shop_purchase_kept_desc", "구매 내역이 저장되었습니다. 다음에 로비를 열 때 지급됩니다.",
+  "Your purchase is saved. It will be delivered when the lobby opens next.",
+  "購入内容は保存されました。次にロビーを開いたときにお届けします。", "您的购买已保存，将在下次打开大厅时发放。",
+  "您的購買已保存，將在下次開啟大廳時發放。",
+  "Dein Kauf ist gespeichert. Er wird beim nächsten Öffnen der Lobby gutgeschrieben.",
+  "Tu compra está guardada. Se entregará la próxima vez que abras el vestíbulo.",
+  "Votre achat est enregistré. Il sera livré à la prochaine ouverture du salon.")
+
+
 def build_strings():
     keys = set()
     rows = []

@@ -34,6 +34,9 @@ public static class GameInput
 
     public static bool BackPressed => State?.BackPressed ?? false;
 
+    /// <summary>Takes this frame's back-key press (see <see cref="InputState.TakeBackPress"/>).</summary>
+    public static bool TakeBackPress() => State?.TakeBackPress() ?? false;
+
     /// <summary>"Mouse X" / "Mouse Y" (see <see cref="InputState.GetAxis"/>).</summary>
     public static float GetAxis(string name) => State?.GetAxis(name) ?? 0f;
 }

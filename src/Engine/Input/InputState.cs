@@ -61,6 +61,17 @@ public sealed class InputState
     /// <summary>The back key (Escape) went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// This frame's back-key press, taken: it reads false for the rest of the frame, so a modal overlay that takes it in
+    /// a frame system's FrameStart keeps it from the per-frame steps that would act on it too.
+    /// </summary>
+    public bool TakeBackPress()
+    {
+        bool pressed = BackPressed;
+        BackPressed = false;
+        return pressed;
+    }
+
     /// <summary>"Mouse X" or "Mouse Y": the pointer delta times <see cref="AxisScale"/>; 0 for other names.</summary>
     public float GetAxis(string name) => name switch
     {

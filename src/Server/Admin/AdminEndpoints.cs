@@ -8,7 +8,8 @@ namespace Breaker.Server.Admin;
 
 /// <summary>
 /// Test and play hooks under /admin (plain JSON), mapped only when the admin switch is on and
-/// answered only to loopback callers: reset, set a user's gold/tickets/stage, maintenance,
+/// answered only to loopback callers whose request carries a JSON content type and no Origin (so no web page can
+/// drive them): reset, set a user's gold/tickets/stage, maintenance,
 /// minimum version, and fault injection for the next request of a path.
 /// </summary>
 public static class AdminEndpoints
@@ -23,8 +24,19 @@ public static class AdminEndpoints
         RouteGroupBuilder g = app.MapGroup("/admin");
         g.AddEndpointFilter(async (ctx, next) =>
         {
+            HttpRequest request = ctx.HttpContext.Request;
             IPAddress? remote = ctx.HttpContext.Connection.RemoteIpAddress;
-            return remote is not null && IPAddress.IsLoopback(remote) ? await next(ctx) : Results.StatusCode(StatusCodes.Status403Forbidden);
+            if (remote is null || !IPAddress.IsLoopback(remote) || request.Headers.ContainsKey("Origin"))
+            {
+                // A web page the player visits can post to loopback too; browsers mark such requests with an Origin.
+                return Results.StatusCode(StatusCodes.Status403Forbidden);
+            }
+            if (!request.HasJsonContentType())
+            {
+                // A JSON body cannot be sent across origins without a preflight, which these hooks never answer.
+                return Results.StatusCode(StatusCodes.Status415UnsupportedMediaType);
+            }
+            return await next(ctx);
         });
 
         g.MapPost("/reset", () =>

@@ -19,4 +19,8 @@ public enum FaultKind
     Omit,
     /// <summary>The open run of the user gets the given verdict code, which is the reply.</summary>
     Verdict,
+    /// <summary>An HTTP status (the code, default 500) with a short plain-text body; the request is not run.</summary>
+    Status,
+    /// <summary>The request runs and commits, then the connection is closed without an answer (a reply lost on the way).</summary>
+    Lost,
 }

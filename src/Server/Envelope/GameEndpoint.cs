@@ -11,7 +11,7 @@ namespace Breaker.Server.Envelope;
 
 /// <summary>
 /// The request pipeline of every game path: read the form, decipher under the live or dev pair,
-/// check the log-in token on "/qv/" paths, run the handler in one transaction, and answer with the
+/// check the log-in token on "/qv/" paths (sliding its expiry), run the handler in one transaction, and answer with the
 /// Base64 ciphertext of the reply under the pair that deciphered the request. Failures become
 /// <c>{"err": code}</c> replies; nothing secret is logged.
 /// </summary>
@@ -34,6 +34,16 @@ public sealed class GameEndpoint
             {
                 code = "fault:close";
                 http.Abort();
+                return;
+            }
+            if (fault?.Kind == FaultKind.Status)
+            {
+                int status = int.TryParse(fault.Code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int c)
+                    && c is >= 100 and <= 599 ? c : StatusCodes.Status500InternalServerError;
+                code = "fault:status " + status;
+                http.Response.StatusCode = status;
+                http.Response.ContentType = "text/plain; charset=utf-8";
+                await http.Response.WriteAsync("status " + status, http.RequestAborted);
                 return;
             }
             if (fault?.Kind == FaultKind.Hang)
@@ -79,9 +89,30 @@ public sealed class GameEndpoint
                 return;
             }
 
-            var ctx = new RequestContext(_rt, path, body, pair!.Name, token is not null);
+            string address = ClientAddress(http);
+            if (Limited(path, address) is { } why)
+            {
+                code = ErrorCodes.ServerFault;
+                _rt.Log.LogInformation("{Path} refused: {Why}", path, why);
+                await Write(http, Error(ErrorCodes.ServerFault), pair!);
+                return;
+            }
+
+            var ctx = new RequestContext(_rt, path, body, pair!.Name, token is not null) { Address = address };
             (JsonObject reply, code) = await RunAsync(ctx, handler, token, fault, http.RequestAborted);
+            if (path == ProtocolPaths.Login && code == ErrorCodes.UnknownUser)
+            {
+                // Guessing ids is the way into guest accounts: each address gets a few misses only.
+                _rt.FailedLogins.TryTake(address);
+            }
             uuid = ctx.Uuid;
+            if (fault?.Kind == FaultKind.Lost)
+            {
+                // Committed, but the answer never reaches the caller.
+                code = "fault:lost after " + code;
+                http.Abort();
+                return;
+            }
             ApplyReplyFault(reply, fault);
             await Write(http, reply, pair);
         }
@@ -143,6 +174,34 @@ public sealed class GameEndpoint
         }
     }
 
+    /// <summary>Why a request from this address is refused before it runs (account creation or failed log-ins over budget), or null.</summary>
+    private string? Limited(string path, string address)
+    {
+        if (path == ProtocolPaths.Join && !_rt.Joins.TryTake(address))
+        {
+            return "too many new accounts from one address";
+        }
+        if (path == ProtocolPaths.Login && _rt.FailedLogins.IsLocked(address))
+        {
+            return "too many failed log-ins from one address";
+        }
+        return null;
+    }
+
+    /// <summary>The caller's address: the connection's peer, or behind a TLS proxy the address the proxy appended last.</summary>
+    private string ClientAddress(HttpContext http)
+    {
+        if (_rt.Options.BehindTlsProxy && http.Request.Headers["X-Forwarded-For"].ToString() is { Length: > 0 } forwarded)
+        {
+            string last = forwarded[(forwarded.LastIndexOf(',') + 1)..].Trim();
+            if (last.Length > 0)
+            {
+                return last;
+            }
+        }
+        return http.Connection.RemoteIpAddress?.ToString() ?? "";
+    }
+
     /// <summary>The token must be a live log-in token of the body's user.</summary>
     private static long Authenticate(RequestContext ctx, Storage.IStoreSession s, string? token)
     {
@@ -152,9 +211,16 @@ public sealed class GameEndpoint
             throw new GameError(ErrorCodes.BadToken);
         }
         Storage.StoreRow? row = s.QuerySingle("SELECT uuid, expires_at FROM login_tokens WHERE token = @t", ("t", token));
-        if (row is null || row.Long("uuid") != uuid || row.Long("expires_at") <= ctx.NowMs)
+        long expires = row?.Long("expires_at") ?? 0;
+        if (row is null || row.Long("uuid") != uuid || expires <= ctx.NowMs)
         {
             throw new GameError(ErrorCodes.BadToken);
+        }
+        // The token's life slides with use: once less than half is left it starts again (at most one write per half-life).
+        long lifetime = (long)(ctx.Options.TokenLifetimeHours * 3600_000);
+        if (expires - ctx.NowMs < lifetime / 2)
+        {
+            s.Execute("UPDATE login_tokens SET expires_at = @e WHERE token = @t", ("e", ctx.NowMs + lifetime), ("t", token));
         }
         return uuid;
     }

@@ -49,6 +49,9 @@ public sealed class RequestBody
     public int Int(string key) =>
         int.TryParse(Text(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : throw Bad(key);
 
+    /// <summary>A count (kills, waves' tallies): a whole number of at least 0; a negative one is a malformed request.</summary>
+    public int Count(string key) => Int(key) is var v && v >= 0 ? v : throw Bad(key);
+
     public long Long(string key) =>
         long.TryParse(Text(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) ? v : throw Bad(key);
 

@@ -14,8 +14,8 @@ public static class EndHandlers
     {
         RequestBody b = ctx.Body;
         ulong clearGold = b.ULong("clear_gold");
-        int miniboss = b.Int("clear_miniboss");
-        int boss = b.Int("clear_boss");
+        int miniboss = b.Count("clear_miniboss");
+        int boss = b.Count("clear_boss");
         bool cleared = b.Text("clear_yn") == "true";
         string gameToken = b.Text("gametoken");
         string adToken = b.Text("advertisingtoken");
@@ -23,7 +23,15 @@ public static class EndHandlers
         CharacterPayload character = b.Character();
 
         RunRecord run = EndableRun(s, ctx.Uuid, gameToken, RunRecord.StageMode);
-        Close(ctx, s, run);
+        if (run.State == RunRecord.Ended)
+        {
+            // A repeated end (its first reply was lost): the same answer from the current records, no second credit.
+            return StageReply(ctx, UserQueries.Get(s, ctx.Uuid));
+        }
+        if (!Close(ctx, s, run))
+        {
+            return StageReply(ctx, UserQueries.Get(s, ctx.Uuid));
+        }
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckStageEnd(run, clearGold, miniboss, boss));
         UserRecord u = UserQueries.Get(s, ctx.Uuid);
         if (credit)
@@ -57,13 +65,14 @@ public static class EndHandlers
             Achievements.Add(ctx, s, Achievements.BossesKilled, boss);
             Achievements.Add(ctx, s, Achievements.MinibossesKilled, miniboss);
         }
-        u = UserQueries.Get(s, ctx.Uuid);
-        return new JsonObject
-        {
-            [ReplyParts.UserKey] = ReplyParts.User(u, 0, "gold", "ticket", "stage_id", "buff_cnt", "full_page_yn"),
-            [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
-        };
+        return StageReply(ctx, UserQueries.Get(s, ctx.Uuid));
     }
+
+    private static JsonObject StageReply(RequestContext ctx, UserRecord u) => new()
+    {
+        [ReplyParts.UserKey] = ReplyParts.User(u, 0, "gold", "ticket", "stage_id", "buff_cnt", "full_page_yn"),
+        [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
+    };
 
     public static JsonObject EndChallenge(RequestContext ctx, IStoreSession s)
     {
@@ -71,8 +80,8 @@ public static class EndHandlers
         int cha = b.Int("cha_id");
         ulong clearGold = b.ULong("clear_gold");
         ulong clearScore = b.ULong("clear_score");
-        int miniboss = b.Int("clear_miniboss");
-        int boss = b.Int("clear_boss");
+        int miniboss = b.Count("clear_miniboss");
+        int boss = b.Count("clear_boss");
         string gameToken = b.Text("gametoken");
         int wave = b.Int("wave");
         CharacterPayload character = b.Character();
@@ -82,7 +91,14 @@ public static class EndHandlers
         {
             throw new GameError(ErrorCodes.NoSuchRun, "character is not the run's");
         }
-        Close(ctx, s, run);
+        if (run.State == RunRecord.Ended)
+        {
+            return ChallengeReply(ctx, s, UserQueries.Get(s, ctx.Uuid), cha);
+        }
+        if (!Close(ctx, s, run))
+        {
+            return ChallengeReply(ctx, s, UserQueries.Get(s, ctx.Uuid), cha);
+        }
         bool credit = Passes(ctx, s, run, character, () => ctx.Runtime.Cheats.CheckChallengeEnd(run, wave, clearGold, clearScore, miniboss, boss));
         if (credit)
         {
@@ -97,19 +113,23 @@ public static class EndHandlers
             Achievements.Add(ctx, s, Achievements.BossesKilled, boss);
             Achievements.Add(ctx, s, Achievements.MinibossesKilled, miniboss);
         }
-        UserRecord u = UserQueries.Get(s, ctx.Uuid);
-        return new JsonObject
-        {
-            [ReplyParts.UserKey] = ReplyParts.User(u, UserQueries.BestScore(s, ctx.Uuid, cha), "gold", "characterscore"),
-            [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
-        };
+        return ChallengeReply(ctx, s, UserQueries.Get(s, ctx.Uuid), cha);
     }
 
-    /// <summary>The user's run of that token and mode that is open or stopped by a verdict; else "no such run".</summary>
+    private static JsonObject ChallengeReply(RequestContext ctx, IStoreSession s, UserRecord u, int cha) => new()
+    {
+        [ReplyParts.UserKey] = ReplyParts.User(u, UserQueries.BestScore(s, ctx.Uuid, cha), "gold", "characterscore"),
+        [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
+    };
+
+    /// <summary>
+    /// The user's run of that token and mode that is open, stopped by a verdict, or already ended (a repeated end);
+    /// else (another user's, abandoned, unknown) "no such run".
+    /// </summary>
     private static RunRecord EndableRun(IStoreSession s, long uuid, string token, int mode)
     {
         RunRecord? run = token.Length == 0 ? null : RunRecord.ByToken(s, uuid, token);
-        if (run is null || run.Mode != mode || run.State is not (RunRecord.Open or RunRecord.Verdict))
+        if (run is null || run.Mode != mode || run.State is not (RunRecord.Open or RunRecord.Verdict or RunRecord.Ended))
         {
             throw new GameError(ErrorCodes.NoSuchRun);
         }
@@ -143,19 +163,20 @@ public static class EndHandlers
 
     /// <summary>
     /// Ends the run (one conditional step, so one end only, however many arrive at once) and counts it
-    /// towards the next interstitial.
+    /// towards the next interstitial. False when another end closed it first: that one is answered as a repeat.
     /// </summary>
-    private static void Close(RequestContext ctx, IStoreSession s, RunRecord run)
+    private static bool Close(RequestContext ctx, IStoreSession s, RunRecord run)
     {
         if (s.Execute("UPDATE runs SET state = 'ended', ended_at = @now WHERE gametoken = @g AND state IN ('open', 'verdict')",
                 ("now", ctx.NowMs), ("g", run.GameToken)) != 1)
         {
-            throw new GameError(ErrorCodes.NoSuchRun, "the run has ended already");
+            return false;
         }
         s.Execute(
             "UPDATE users SET runs_since_interstitial = runs_since_interstitial + 1, " +
             "full_page_yn = CASE WHEN runs_since_interstitial + 1 >= @n THEN 1 ELSE full_page_yn END WHERE uuid = @u",
             ("n", Math.Max(1, ctx.Options.InterstitialEveryRuns)), ("u", ctx.Uuid));
+        return true;
     }
 
     /// <summary>g × factor, held below the signed 64-bit range the database stores.</summary>

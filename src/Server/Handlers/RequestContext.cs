@@ -32,6 +32,9 @@ public sealed class RequestContext
 
     public bool HasToken { get; }
 
+    /// <summary>The caller's address (for the per-address limits).</summary>
+    public string Address { get; init; } = "";
+
     public DateTimeOffset Now { get; }
     public long NowMs => Now.ToUnixTimeMilliseconds();
 

@@ -47,8 +47,8 @@ public static class RunHandlers
         RequestBody b = ctx.Body;
         int stage = b.Int("stage");
         int wave = b.Int("wave");
-        int miniboss = b.Int("miniboss");
-        int boss = b.Int("boss");
+        int miniboss = b.Count("miniboss");
+        int boss = b.Count("boss");
         ulong gold = b.ULong("acquire_gold");
         CharacterPayload character = b.Character();
         CheatChecker cheats = ctx.Runtime.Cheats;
@@ -82,8 +82,8 @@ public static class RunHandlers
         int wave = b.Int("wave");
         ulong gold = b.ULong("acquire_gold");
         ulong score = b.ULong("acquire_score");
-        int miniboss = b.Int("miniboss");
-        int boss = b.Int("boss");
+        int miniboss = b.Count("miniboss");
+        int boss = b.Count("boss");
         CharacterPayload character = b.Character();
         CheatChecker cheats = ctx.Runtime.Cheats;
 

@@ -14,6 +14,30 @@ public sealed class Tokens
 
     public bool IsSeeded => _seeded is not null;
 
+    /// <summary>
+    /// A user id drawn at random from <paramref name="first"/> to 2^32 - 1 (the ids a client keeps in 32 bits), so
+    /// the next player's id cannot be guessed from one's own.
+    /// </summary>
+    public long NewUserId(long first)
+    {
+        ulong span = uint.MaxValue - (ulong)first + 1;
+        ulong draw;
+        if (_seeded is null)
+        {
+            Span<byte> bytes = stackalloc byte[8];
+            RandomNumberGenerator.Fill(bytes);
+            draw = BitConverter.ToUInt64(bytes);
+        }
+        else
+        {
+            lock (_seeded)
+            {
+                draw = (ulong)_seeded.NextInt64(long.MaxValue);
+            }
+        }
+        return first + (long)(draw % span);
+    }
+
     public string New()
     {
         if (_seeded is null)

@@ -8,6 +8,7 @@ namespace Breaker.Server.Handlers;
 /// <summary>Version check, account creation, social links, log-in and the lobby.</summary>
 public static class UserHandlers
 {
+    /// <summary>The lowest user id: ids show as at least eight digits.</summary>
     public const long FirstUuid = 10000001;
 
     public static JsonObject Version(RequestContext ctx, IStoreSession s)
@@ -51,13 +52,7 @@ public static class UserHandlers
         int storeType = ctx.Body.Int("store_type");
         string country = Clip(ctx.Body.Text("country_code"), 8);
         var start = ctx.Tables.Start;
-        long uuid = s.Dialect == StoreDialect.Postgres
-            ? Convert.ToInt64(s.Scalar("SELECT nextval('users_uuid_seq')"), CultureInfo.InvariantCulture)
-            : Math.Max(FirstUuid, Convert.ToInt64(s.Scalar("SELECT MAX(uuid) FROM users") ?? 0L, CultureInfo.InvariantCulture) + 1);
-        if (uuid > uint.MaxValue)
-        {
-            throw new GameError(ErrorCodes.BadRequest, "user ids exhausted");
-        }
+        long uuid = NewUuid(ctx, s);
         s.Execute(
             "INSERT INTO users (uuid, nickname, account_type, store_type, country, gold, ticket, ticket_refill_day, stage_clear, " +
             "current_cha, speed_level, buff_cnt, buff_rate, ad_type, full_page_yn, runs_since_interstitial, reg_date, last_login) " +
@@ -153,6 +148,23 @@ public static class UserHandlers
             ["character"] = ReplyParts.Character(ctx, s, u, u.CurrentCha),
             [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx),
         };
+    }
+
+    /// <summary>
+    /// A free user id drawn at random. A concurrent instance on PostgreSQL that takes the same id makes the insert
+    /// collide, and the store runs the request again with a fresh draw.
+    /// </summary>
+    private static long NewUuid(RequestContext ctx, IStoreSession s)
+    {
+        for (int attempt = 0; attempt < 32; attempt++)
+        {
+            long uuid = ctx.Runtime.Tokens.NewUserId(FirstUuid);
+            if (s.Scalar("SELECT 1 FROM users WHERE uuid = @u", ("u", uuid)) is null)
+            {
+                return uuid;
+            }
+        }
+        throw new GameError(ErrorCodes.ServerFault, "no free user id found");
     }
 
     /// <summary>The body's <c>uuid</c> as a user id; anything else is a bad request.</summary>

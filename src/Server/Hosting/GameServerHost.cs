@@ -204,15 +204,25 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         return ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + ip + "]" : ip.ToString();
     }
 
-    private static string DatabasePath(ServerOptions o)
+    private static string DatabasePath(ServerOptions o) => DatabasePath(o, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The database file: <see cref="ServerOptions.DatabasePath"/>, else "server.db" in <see cref="ServerOptions.DataFolder"/>,
+    /// else in "server" under BREAKER_DATA_DIR (an absolute path, as the game's own data folder takes it), else in the
+    /// user's local application data under "Breaker/server".
+    /// </summary>
+    public static string DatabasePath(ServerOptions o, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(o.DatabasePath))
         {
             return o.DatabasePath;
         }
+        string? overridden = environment(Engine.Platform.DataFolder.OverrideVariable);
         string folder = !string.IsNullOrWhiteSpace(o.DataFolder)
             ? o.DataFolder
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Breaker", "server");
+            : !string.IsNullOrEmpty(overridden) && Path.IsPathRooted(overridden)
+                ? Path.Combine(overridden, "server")
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Breaker", "server");
         return Path.Combine(folder, "server.db");
     }
 }

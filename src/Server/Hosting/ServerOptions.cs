@@ -25,7 +25,10 @@ public sealed class ServerOptions
     /// <summary>The SQLite database file; empty means "server.db" in <see cref="DataFolder"/>.</summary>
     public string? DatabasePath { get; set; }
 
-    /// <summary>Folder for the database; empty means the user's local application data, under "Breaker/server".</summary>
+    /// <summary>
+    /// Folder for the database; empty means "server" in the folder named by BREAKER_DATA_DIR when that is set (as the
+    /// game's own data folder), else the user's local application data, under "Breaker/server".
+    /// </summary>
     public string? DataFolder { get; set; }
 
     /// <summary>When set, state lives in this PostgreSQL database instead of the SQLite file (several instances may share it).</summary>
@@ -70,13 +73,31 @@ public sealed class ServerOptions
     /// <summary>The interstitial is switched on after this many ended runs.</summary>
     public int InterstitialEveryRuns { get; set; } = 3;
 
-    /// <summary>"off", "log" (default) or "enforce".</summary>
-    public string CheatMode { get; set; } = "log";
+    /// <summary>
+    /// "off", "log" or "enforce". Unset means "enforce": the standalone server is the one other players reach.
+    /// The embedded server of one-command play (loopback, one player) sets "log" when nothing is configured.
+    /// </summary>
+    public string CheatMode { get; set; } = "";
 
     /// <summary>Factor over the honest-play gold and score bounds before a report counts as a cheat.</summary>
     public double CheatSlack { get; set; } = 2.0;
 
     public double TokenLifetimeHours { get; set; } = 24;
+
+    /// <summary>Failed log-ins (unknown user id) one client address may make at once before the rate below applies.</summary>
+    public int FailedLoginBurst { get; set; } = 20;
+
+    /// <summary>Failed log-ins per second one client address regains; past its budget the address is locked out.</summary>
+    public double FailedLoginsPerSecond { get; set; } = 5;
+
+    /// <summary>New accounts one client address may create at once (test runs and a shared home network fit in it).</summary>
+    public int JoinBurst { get; set; } = 50;
+
+    /// <summary>New accounts per second one client address regains.</summary>
+    public double JoinsPerSecond { get; set; } = 5;
+
+    /// <summary>How long an address that ran out of failed log-ins or account creations is refused (answer 2000).</summary>
+    public double LockoutSeconds { get; set; } = 10;
 
     public int RankingSize { get; set; } = 100;
 

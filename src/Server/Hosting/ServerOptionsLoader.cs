@@ -55,6 +55,23 @@ public static class ServerOptionsLoader
         return options;
     }
 
+    /// <summary>
+    /// Options of the server that one-command play runs in-process: the app's "server" section, the database in
+    /// "server" under the app's data folder, the app's content, and cheat checks in "log" mode unless the section
+    /// names a mode (one player on loopback: a check that misjudged honest play is logged, never held against them).
+    /// </summary>
+    public static ServerOptions ForEmbedded(string? sectionJson, string dataFolder, string contentRoot)
+    {
+        ServerOptions options = FromSectionJson(sectionJson);
+        options.DataFolder = Path.Combine(dataFolder, "server");
+        options.ContentRoot = contentRoot;
+        if (string.IsNullOrWhiteSpace(options.CheatMode))
+        {
+            options.CheatMode = "log";
+        }
+        return options;
+    }
+
     /// <summary>settings.json in the given content folder, else in a "content" folder beside the program or above it.</summary>
     private static string? FindSettingsFile(string? contentRoot)
     {

@@ -28,6 +28,8 @@ public sealed class ServerRuntime
         Maintenance = options.Maintenance;
         MinimumVersion = options.MinimumVersion;
         Cheats = new CheatChecker(this);
+        FailedLogins = new AddressLimiter(clock, options.FailedLoginsPerSecond, options.FailedLoginBurst, options.LockoutSeconds);
+        Joins = new AddressLimiter(clock, options.JoinsPerSecond, options.JoinBurst, options.LockoutSeconds);
 
         var pairs = new List<ProtocolKeyPair>();
         AddPair(pairs, "live", options.LiveKey, options.LiveIv);
@@ -50,6 +52,12 @@ public sealed class ServerRuntime
     public CheatChecker Cheats { get; }
     public FaultInjector Faults { get; } = new();
     public Tokens Tokens { get; }
+
+    /// <summary>Per-address budget of log-ins with an unknown user id.</summary>
+    public AddressLimiter FailedLogins { get; }
+
+    /// <summary>Per-address budget of new accounts.</summary>
+    public AddressLimiter Joins { get; }
 
     /// <summary>Key pairs tried on each request: live first, then dev.</summary>
     public IReadOnlyList<ProtocolKeyPair> Pairs { get; }

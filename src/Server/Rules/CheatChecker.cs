@@ -21,8 +21,9 @@ public sealed class CheatChecker
     public CheatMode Mode => _rt.Options.CheatMode.Trim().ToLowerInvariant() switch
     {
         "off" => CheatMode.Off,
-        "enforce" => CheatMode.Enforce,
-        _ => CheatMode.Log,
+        "log" => CheatMode.Log,
+        // Unset (or a word the server does not know) enforces: a typo must not open the server.
+        _ => CheatMode.Enforce,
     };
 
     private double Slack => Math.Max(1.0, _rt.Options.CheatSlack);

@@ -18,11 +18,7 @@ public sealed class SqliteGameStore : IGameStore
     public SqliteGameStore(string path, string synchronous = "FULL")
     {
         string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
+        OwnerOnly.PrepareFile(full);
         DatabasePath = full;
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {

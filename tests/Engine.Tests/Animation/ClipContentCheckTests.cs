@@ -11,6 +11,7 @@ public class ClipContentCheckTests
     // Receivers of the sample clips, shaped as the game's classes will be.
     private sealed class BrickCreateReceiver { private void animationFinish() { } }
     private sealed class DamageNumberReceiver { public void OnShowEnd() { } }
+    private sealed class DamageShowReceiver { public void DisableGameObject() { } }
     private sealed class BossBodyReceiver
     {
         public void OnCreateEnd() { }
@@ -23,6 +24,7 @@ public class ClipContentCheckTests
     {
         ["brick_create"] = ([typeof(BrickCreateReceiver)], ["makebrick"], ["animationFinish"]),
         ["damage_number"] = ([typeof(DamageNumberReceiver)], ["show"], ["OnShowEnd"]),
+        ["damage_show"] = ([typeof(DamageShowReceiver)], ["show"], ["DisableGameObject"]),
         ["fx_invincibility"] = ([], ["fx_invincibility_loop", "fx_invincibility_end"], []),
         ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"], ["OnCreateEnd", "OnSkillPhase", "OnSkillEnd"]),
     };

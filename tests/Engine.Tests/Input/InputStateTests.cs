@@ -87,6 +87,40 @@ public class InputStateTests
         Assert.False(GameInput.BackPressed);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_back_press_taken_in_frame_start_is_not_seen_by_a_component_in_that_frame(bool take, bool componentSees)
+    {
+        var host = new HeadlessHost();
+        var taker = new BackTaker { Take = take };
+        host.Runtime.AddSystem(taker);
+        var reader = new BackReader();
+        host.LoadScene(_ => new SceneObject("Reader").AddComponent(reader));
+        host.Step();
+        host.PressBack();
+        Assert.True(taker.Took == take);
+        Assert.Equal(componentSees, reader.Saw);
+    }
+
+    private sealed class BackTaker : IFrameSystem
+    {
+        public bool Take;
+        public bool Took;
+
+        public void FrameStart(float unscaledDeltaTime)
+        {
+            if (Take && GameInput.TakeBackPress()) Took = true;
+        }
+    }
+
+    private sealed class BackReader : Component
+    {
+        public bool Saw;
+
+        protected override void OnFrame() => Saw |= GameInput.BackPressed;
+    }
+
     private sealed class Reader : Component
     {
         public List<Touch> Seen = new();

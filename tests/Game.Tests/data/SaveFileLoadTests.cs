@@ -41,7 +41,7 @@ public sealed class SaveFileLoadTests : IDisposable
         { "game", "/live_gamedata.data", "04 00 00 00 02 00 00 00 01 00 00 00 00 00 00 00" },
     };
 
-    private static GAMEDATA_FILE Make(string kind) => kind switch
+    internal static GAMEDATA_FILE Make(string kind) => kind switch
     {
         "option" => new GameOptionData(),
         "user" => new UserData(),

@@ -24,15 +24,17 @@ public class CryptoHandle
     }
 
     /// <summary>The plaintext of the Base64 ciphertext <paramref name="data"/>; empty for null or empty data.</summary>
-    public static string Dncode(string? data, string key, string iv)
+    public static string Dncode(string? data, string key, string iv) => Encoding.UTF8.GetString(DncodeBytes(data, key, iv));
+
+    /// <summary>The plaintext bytes of the Base64 ciphertext <paramref name="data"/> (for a caller that checks the UTF-8 itself).</summary>
+    public static byte[] DncodeBytes(string? data, string key, string iv)
     {
-        if (string.IsNullOrEmpty(data)) return string.Empty;
+        if (string.IsNullOrEmpty(data)) return [];
         byte[] cipher = Convert.FromBase64String(data);
         using var aes = Create(key, iv, out byte[] ivBytes);
         if (cipher.Length == 0 || cipher.Length % 16 != 0)
             throw new CryptographicException("The ciphertext length is not a whole number of 16-byte blocks.");
-        byte[] plain = aes.DecryptCbc(cipher, ivBytes, PaddingMode.PKCS7);
-        return Encoding.UTF8.GetString(plain);
+        return aes.DecryptCbc(cipher, ivBytes, PaddingMode.PKCS7);
     }
 
     /// <summary>A new random 32-byte key as Base64.</summary>

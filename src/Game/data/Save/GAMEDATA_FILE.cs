@@ -4,7 +4,8 @@ namespace Breaker.Game.Data;
 /// Base of every saved record: its kind and version, its file path, and the load and save procedures.
 /// A file is int32 kind, int32 version, then the record's body (little-endian; see <see cref="SaveFileReader"/>).
 /// Saves replace the file in one step; a load accepts only the record's own kind at its current version;
-/// a file of another version or kind is moved aside as "&lt;file&gt;.bad" rather than deleted.
+/// a file of another version or kind is moved aside as "&lt;file&gt;.bad" rather than deleted, and so is a damaged
+/// file, by the first save after its load failed.
 /// </summary>
 public abstract class GAMEDATA_FILE
 {
@@ -29,6 +30,9 @@ public abstract class GAMEDATA_FILE
     public int _version;
     public bool _isMigration;
     protected string _fileFullPath = string.Empty;
+
+    /// <summary>The path whose last load failed as damaged; the next save there moves that file aside first.</summary>
+    private string? _damagedPath;
 
     protected GAMEDATA_FILE(GameDataType dataType)
     {
@@ -155,6 +159,7 @@ public abstract class GAMEDATA_FILE
                     + " bytes, above the limit of " + MaxFileBytes + "; the file is left as it was");
                 return false;
             }
+            if (!KeepDamagedFile(path)) return false;
             FileSystem.WriteAtomic(path, content);
             return true;
         }
@@ -176,17 +181,34 @@ public abstract class GAMEDATA_FILE
         string path = string.IsNullOrEmpty(fullPath) ? GetFileFullPath() : fullPath;
         try
         {
+            if (_damagedPath == path) _damagedPath = null;
             if (!FileSystem.Exists(path)) return GameDataError.NoExist;
             var result = ReadHeaderAndBody(new SaveFileReader(FileSystem.ReadAll(path, MaxFileBytes)));
-            if (result == GameDataError.NotSameVersion) MoveAside(path);
+            if (result == GameDataError.NotSameVersion) MoveAside(path, "of another version or kind");
+            if (result == GameDataError.Exception) _damagedPath = path;
             return result;
         }
         catch (Exception e)
         {
+            // The file may still hold what the player wants back (a guest's uuid, a purchase): kept for now, moved aside
+            // before a save replaces it.
+            _damagedPath = path;
             DataLog.Debug("GameDataFile> Excpetion : " + e.Message);
             DataLog.Debug("GameDataFile> GameDataType : " + _dataType);
             return GameDataError.Exception;
         }
+    }
+
+    /// <summary>
+    /// Before a save replaces a file whose last load failed as damaged, moves that file aside as ".bad". False (nothing
+    /// is saved) when it is still there and cannot be moved, so what it holds is never overwritten.
+    /// </summary>
+    private bool KeepDamagedFile(string path)
+    {
+        if (_damagedPath != path) return true;
+        if (FileSystem.Exists(path) && !MoveAside(path, "that did not load (damaged)")) return false;
+        _damagedPath = null;
+        return true;
     }
 
     /// <summary>
@@ -227,16 +249,18 @@ public abstract class GAMEDATA_FILE
     }
 
     /// <summary>Moves a file that cannot be used aside as "&lt;file&gt;.bad" (replacing an earlier one), so nothing saved is destroyed.</summary>
-    private void MoveAside(string path)
+    private bool MoveAside(string path, string why)
     {
         try
         {
             FileSystem.Move(path, path + BadSuffix);
-            DataLog.Error("GameDataFile> " + _dataType + " file of another version or kind moved aside to " + path + BadSuffix);
+            DataLog.Error("GameDataFile> " + _dataType + " file " + why + " moved aside to " + path + BadSuffix);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DataLog.Error("GameDataFile> cannot move aside an old file : " + e.Message);
+            DataLog.Error("GameDataFile> cannot move aside the file " + path + " : " + e.Message);
+            return false;
         }
     }
 }

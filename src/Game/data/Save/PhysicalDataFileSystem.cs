@@ -8,9 +8,19 @@ public class PhysicalDataFileSystem : IDataFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
+    /// <summary>
+    /// Opens only what can be a save file. A pipe, device or socket reports no length, and opening a named pipe would
+    /// wait for a writer (start-up would hang), so a path of length zero is never opened: it could not hold a record
+    /// anyway. What opens but cannot seek is not a regular file either.
+    /// </summary>
     public byte[] ReadAll(string path, int maxBytes)
     {
+        var info = new FileInfo(path);
+        if (info.Length == 0)
+            throw new IOException("the file is empty or not a regular file");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (!stream.CanSeek)
+            throw new IOException("not a regular file");
         if (stream.Length > maxBytes)
             throw new IOException($"the file is {stream.Length} bytes, above the limit of {maxBytes}");
         var bytes = new byte[stream.Length];

@@ -1,0 +1,10 @@
+namespace Breaker.Game.Online.Platform;
+
+/// <summary>How much the analytics service writes to its own log.</summary>
+public enum AnalyticsLogLevel
+{
+    Verbose,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Breaker.Engine.Core;
+using Breaker.Engine.Hosting;
+using Breaker.Engine.Platform;
+using Breaker.Engine.Resources;
+using Breaker.Game.Data;
+using Breaker.Game.Online;
+using Breaker.Server.Hosting;
+
+namespace Breaker.Game.Tests.Online;
+
+/// <summary>
+/// The real local server in-process on a loopback port (shipped content, a temporary SQLite file, fresh key pairs,
+/// the admin hooks, cheat mode enforce, a clock the tests move) and the game client in a headless engine with a
+/// temporary data folder. Frames are pumped on the test's thread until a condition holds.
+/// </summary>
+internal sealed class ClientFixture : IAsyncDisposable
+{
+    private readonly string _folder;
+    private readonly string _savedDataFolder = GAMEDATA_FILE.DataFolder;
+
+    private ClientFixture(string folder, ServerOptions options, GameServerHost server, ServerClock clock, string contentRoot)
+    {
+        _folder = folder;
+        Options = options;
+        Server = server;
+        Clock = clock;
+        ContentRoot = contentRoot;
+    }
+
+    public ServerOptions Options { get; }
+    public GameServerHost Server { get; }
+    public ServerClock Clock { get; }
+    public string ContentRoot { get; }
+    public HeadlessHost Host { get; private set; } = null!;
+    public string DataFolder => Path.Combine(_folder, "client");
+
+    public static async Task<ClientFixture> StartAsync(Action<ServerOptions>? configure = null, double timeoutSeconds = 1.0)
+    {
+        string root = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found");
+        string folder = Path.Combine(Path.GetTempPath(), "breaker-online-" + Guid.NewGuid().ToString("N"));
+        var options = new ServerOptions
+        {
+            ContentRoot = root,
+            DatabasePath = Path.Combine(folder, "server.db"),
+            LiveKey = CryptoHandle.GenerateKey(),
+            LiveIv = CryptoHandle.GenerateIV(),
+            DevKey = CryptoHandle.GenerateKey(),
+            DevIv = CryptoHandle.GenerateIV(),
+            StoreKey = "online-test-store-key",
+            Admin = true,
+            CheatMode = "enforce",
+            SqliteSynchronous = "NORMAL",
+        };
+        configure?.Invoke(options);
+        Directory.CreateDirectory(folder);
+        var clock = new ServerClock();
+        var server = await GameServerHost.StartLoopbackAsync(options, new ServerParts { Clock = clock });
+        var fixture = new ClientFixture(folder, options, server, clock, root);
+        fixture.StartClient(timeoutSeconds);
+        return fixture;
+    }
+
+    /// <summary>The settings as the app leaves them: the server's address in "network.serverUrl" and the "server" section.</summary>
+    public Settings ClientSettings(double timeoutSeconds, string? liveKey = null) => Settings.FromJson(
+        "{\"network\":{\"serverUrl\":\"" + Server.BaseAddress.AbsoluteUri + "\",\"requestTimeoutSeconds\":" + timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "},"
+        + "\"server\":{\"LiveKey\":\"" + (liveKey ?? Options.LiveKey) + "\",\"LiveIv\":\"" + Options.LiveIv + "\",\"DevKey\":\"" + Options.DevKey + "\",\"DevIv\":\"" + Options.DevIv + "\"}}");
+
+    /// <summary>A fresh client process on the same data folder: statics reset, records reloaded, a new engine.</summary>
+    public void StartClient(double timeoutSeconds = 1.0, string? liveKey = null)
+    {
+        NetworkManager.ResetForTests();
+        AdbrixManager.ResetForTests();
+        GPGSManager.ResetForTests();
+        FacebookManager.ResetForTests();
+        StorageGameData.ResetForTests();
+        TableManager.ResetForTests();
+        Directory.CreateDirectory(DataFolder);
+        GameDataSetup.Install(ResourceStore.CreateDefault(ContentRoot), new Breaker.Engine.Platform.DataFolder(DataFolder));
+        TableManager.UseTablesOnThisThread(TableSet.Load(TableManager.ContentSource!));
+        Host = new HeadlessHost();
+        Host.LoadScene(_ => { });
+        NetworkManager.Configure(ClientSettings(timeoutSeconds, liveKey));
+        StorageGameData.LoadUserData();
+        StorageGameData.LoadGameData();
+    }
+
+    public NetworkManager Client => NetworkManager.instance;
+
+    /// <summary>Steps frames (sleeping a millisecond between them) until the condition holds; false after the real-time limit.</summary>
+    public bool PumpUntil(Func<bool> condition, double seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            if (condition()) return true;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Pumps until the request slot is free and nothing waits.</summary>
+    public bool PumpIdle(double seconds = 10) => PumpUntil(() => Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE && NetworkManager.CanSendRequest, seconds);
+
+    /// <summary>The title's road: version, then join (no saved id) or log-in, then the lobby. True when the lobby callback ran.</summary>
+    public bool LogIn()
+    {
+        bool lobby = false;
+        NetworkManager._RECEIVE_CALLBACK_VERSION = () =>
+        {
+            var user = StorageGameData._userData;
+            if (string.IsNullOrEmpty(user._uuid)) NetworkManager.REQUEST_Join(user._storeType, user._country);
+            else NetworkManager.REQUEST_Login(user._uuid, "", ACCOUNT_TYPE.GUEST, "", user._country);
+        };
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = () => lobby = true;
+        NetworkManager.REQUEST_Version();
+        bool done = PumpUntil(() => lobby) && PumpIdle();
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = null;
+        return done;
+    }
+
+    /// <summary>Sends one request and pumps until the client is idle again.</summary>
+    public void Send(Action request)
+    {
+        request();
+        if (!PumpIdle()) throw new TimeoutException("the request did not end");
+    }
+
+    /// <summary>Sets a user's gold, tickets or cleared stage on the server (its loopback admin hook).</summary>
+    public void SetUser(string uuid, long? gold = null, long? ticket = null, int? stage = null)
+    {
+        using var http = new HttpClient();
+        string json = System.Text.Json.JsonSerializer.Serialize(new { gold, ticket, stage });
+        using var content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        using var response = http.PostAsync(new Uri(Server.BaseAddress, "admin/user/" + uuid), content).GetAwaiter().GetResult();
+        response.EnsureSuccessStatusCode();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        NetworkManager.ResetForTests();
+        StorageGameData.ResetForTests();
+        TableManager.ResetForTests();
+        TableManager.ContentSource = null;
+        GAMEDATA_FILE.DataFolder = _savedDataFolder;
+        await Server.DisposeAsync();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

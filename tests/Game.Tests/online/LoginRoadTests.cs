@@ -1,0 +1,48 @@
+using Breaker.Game.Data;
+using Breaker.Game.Online;
+using Breaker.Game.Online.Protocol;
+using Breaker.Game.Tests.Data;
+
+namespace Breaker.Game.Tests.Online;
+
+[Collection(DataStaticsCollection.Name)]
+public sealed class LoginRoadTests
+{
+    [Fact]
+    public async Task From_an_empty_data_folder_the_version_join_login_and_lobby_requests_open_the_lobby_and_a_second_start_logs_in_by_the_saved_uuid()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        int lobbyCalls = 0;
+        NetworkManager._RECEIVE_CALLBACK_VERSION = () => NetworkManager.REQUEST_Join(STORE_TYPE.GOOGLE, "KOR");
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = () => lobbyCalls++;
+        NetworkManager.REQUEST_Version();
+        Assert.True(f.PumpUntil(() => lobbyCalls > 0));
+        Assert.True(f.PumpIdle());
+
+        Assert.Equal(f.Server.HostAndPort, f.Client._domain);
+        var user = StorageGameData._userData;
+        Assert.NotEmpty(user._uuid);
+        Assert.NotEmpty(user._loginToken);
+        byte[] file = File.ReadAllBytes(user.GetFileFullPath());
+        Assert.True(file.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(user._uuid)) >= 0);
+        Assert.True(file.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(user._loginToken)) < 0);
+        Assert.Equal(1, lobbyCalls);
+        string uuid = user._uuid;
+
+        f.StartClient();
+        Assert.Equal(uuid, StorageGameData._userData._uuid);
+        int joins = 0;
+        lobbyCalls = 0;
+        NetworkManager._RECEIVE_CALLBACK_VERSION = () =>
+        {
+            joins += string.IsNullOrEmpty(StorageGameData._userData._uuid) ? 1 : 0;
+            NetworkManager.REQUEST_Login(StorageGameData._userData._uuid, "", ACCOUNT_TYPE.GUEST, "", "KOR");
+        };
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = () => lobbyCalls++;
+        NetworkManager.REQUEST_Version();
+        Assert.True(f.PumpUntil(() => lobbyCalls > 0));
+        Assert.Equal(0, joins);
+        Assert.Equal(uuid, StorageGameData._userData._uuid);
+        Assert.Equal(REQUEST_TYPE.NONE, f.Client._requestType);
+    }
+}
