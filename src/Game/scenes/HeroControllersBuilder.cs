@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breaker.Engine.Core;
 using Breaker.Engine.Resources;
 using Breaker.Game.Core;
@@ -12,11 +13,25 @@ public static class HeroControllersBuilder
     public const int BulletPoolAmount = 40;
     public const int SkillBulletPoolAmount = 4;
 
+    /// <summary>Where "CharacterRoot" stands in play: an entry's "Movement" at local (0, 0) puts the paddle at its start height.</summary>
+    public static readonly Vector3 PlaySpot = new(0f, -4.8f, 0f);
+
+    /// <summary>
+    /// The heroes' part of the game scene, under the screens' "Canvas_Game"/"02_ui_lobby_bg_bottom" (made here as plain
+    /// objects when the screens have not built them).
+    /// </summary>
+    public static void Build(EngineRuntime runtime, ResourceStore? store)
+    {
+        var canvas = runtime.ActiveScene.FindRoot("Canvas_Game") ?? new SceneObject("Canvas_Game");
+        var bottom = canvas.FindChild("02_ui_lobby_bg_bottom") ?? canvas.CreateChild("02_ui_lobby_bg_bottom");
+        Build(runtime, store, bottom, PlaySpot);
+    }
+
     /// <summary>
     /// The heroes' part of the game scene: templates, the roster under the lobby's bottom panel, then the character,
     /// bullet and skill controllers (they read the roster when they are made).
     /// </summary>
-    public static void Build(EngineRuntime runtime, ResourceStore? store, SceneObject bottomPanel, System.Numerics.Vector3 playSpot)
+    public static void Build(EngineRuntime runtime, ResourceStore? store, SceneObject bottomPanel, Vector3 playSpot)
     {
         HeroTemplates.Register(runtime.Templates, store);
         HeroRosterBuilder.Build(bottomPanel, playSpot, store);

@@ -7,6 +7,7 @@ using Breaker.Engine.Resources;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Play;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Scenes;
 
@@ -73,7 +74,7 @@ public static partial class HeroRosterBuilder
         var hero = BuildCharacter(movement, type, art, store, poses);
 
         var paddle = movement.CreateChild("paddle");
-        PaddleBuilder.Dress(paddle, type, store);
+        BuildPaddle(paddle, art, store);
 
         var shoot = movement.CreateChild("Shoot");
         shoot.Transform.LocalPosition = FirePoint;

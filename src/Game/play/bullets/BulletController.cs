@@ -42,6 +42,8 @@ public sealed class BulletController : MonoSingleton<BulletController>
         InitHierachy();
     }
 
+    static BulletController() => GameStatics.Register(ResetStatics);
+
     /// <summary>Clears the process-wide records (tests).</summary>
     public static void ResetStatics()
     {

@@ -60,7 +60,7 @@ public sealed class CharacterShoot : Component
         TableManager.GetUpgrade()?.GetFireHoleList(chartype, p_level, _fireHoleList);
         var selected = CharacterController._charType;
         if (selected >= CHAR_TYPE.HONEYBEAR && selected <= CHAR_TYPE.SWORDMASTER) _soundType = (SOUND_TYPE)((int)selected + 4);
-        _gameSFXManager = GameSFXManager.instance;
+        _gameSFXManager = GameSFXManager.instnace;
     }
 
     public void UpdateShoot(int p_level)

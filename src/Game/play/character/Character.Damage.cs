@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Breaker.Engine.Core;
+using Breaker.Engine.Platform;
 using Breaker.Game.Bosses;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
@@ -14,7 +15,7 @@ public sealed partial class Character
     public const float ShieldEndLead = 1f;
     public const float ProtectionTail = -0.5f;
 
-    private static bool DamageSwitchedOff => GameManager.IsDevelopmentRun && CheatRunner.ENABLE_CHEAT && CheatRunner.DISABLE_DAMAGE;
+    private static bool DamageSwitchedOff => Log.DevelopmentRun && CheatRunner.instance is { ENABLE_CHEAT: true, DISABLE_DAMAGE: true };
 
     /// <summary>Lowers the hit points (not below 0); true when the hit points before the hit did not exceed the damage.</summary>
     public bool DecreaseHp(float damage)
@@ -91,8 +92,8 @@ public sealed partial class Character
         if (BossController._boss is { } boss) boss.GetSkill()?.CloseSkill();
         if (_charHitParticle is not null) _charHitParticle.ShowParticle(at);
         if (StorageGameData.IsVibrationOn) StorageGameData.Vibrate?.Invoke();
-        GameSFXManager.instance?.PlaySFX_Game(SOUND_TYPE.CHA_HIT);
-        GameManager.instance?.SetGameSpeed(0.5f);
+        GameSFXManager.instnace?.PlaySFX_Game(SOUND_TYPE.CHA_HIT);
+        GameManager.SetGameSpeed(0.5f);
         float remaining = DeathSlowTime;
         while (true)
         {
@@ -102,7 +103,7 @@ public sealed partial class Character
             if (remaining <= 0f) break;
         }
         bullet?.SetShown(false);
-        GameManager.instance?.SetGameSpeed(1f);
+        GameManager.SetGameSpeed(1f);
         if (GameManager._gameState != GAME_STATE.WAIT_BOSSDIE) GameManager._uiInGame?.DieCharacter();
     }
 

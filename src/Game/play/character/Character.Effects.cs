@@ -57,7 +57,7 @@ public sealed partial class Character
                 ResetVelocity();
                 SetSimulated(false);
                 _paddle?.HidePaddle();
-                GameSFXManager.instance?.PlaySFX_Game(SOUND_TYPE.CHA_DEATH);
+                GameSFXManager.instnace?.PlaySFX_Game(SOUND_TYPE.CHA_DEATH);
                 _charAnimator.PlayFromStart(row?.DEATH);
                 break;
             case CHAR_ANIM_STATE.CLEAR:

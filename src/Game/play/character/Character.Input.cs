@@ -1,3 +1,4 @@
+using Breaker.Engine.Platform;
 using System.Numerics;
 using Breaker.Engine.Input;
 using Breaker.Engine.Rendering;
@@ -24,7 +25,7 @@ public sealed partial class Character
         _padRoutine ??= UpdateInput_Pad;
         _followRoutine ??= UpdateInput_Follow;
         _devRoutine ??= UpdateInput_Development;
-        if (GameManager.IsDevelopmentRun) _UPDATE_INPUT = _devRoutine;
+        if (Log.DevelopmentRun) _UPDATE_INPUT = _devRoutine;
         else _UPDATE_INPUT = StorageGameData._optionData._sensitive != 0 ? _padRoutine : _followRoutine;
     }
 

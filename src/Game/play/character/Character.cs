@@ -126,7 +126,7 @@ public sealed partial class Character : Component
         SetDefaultShineMaterial();
         _paddle = CharacterController.GetPaddle();
         _ptcManager = ParticleManager.instance;
-        _gameSfxManager = GameSFXManager.instance;
+        _gameSfxManager = GameSFXManager.instnace;
     }
 
     public void Selectcharacter()
@@ -164,7 +164,7 @@ public sealed partial class Character : Component
         _tabToStart?.SetShown(true);
         _charHp = _charHpMax;
         GameManager._uiInGame?.UpdateCharHpUI();
-        BallController._addBallList.Clear();
+        BallController.instance?._addBallList.Clear();
         ChooseInputRoutine();
         _deltaPosX = _deltaPosY = 0f;
         _moveVector = Vector2.Zero;
@@ -172,7 +172,7 @@ public sealed partial class Character : Component
 
     public void OnTabToStart()
     {
-        GameSFXManager.instance?.PlaySFX_LObby(SOUND_TYPE.INGAME_START);
+        GameSFXManager.instnace?.PlaySFX_LObby(SOUND_TYPE.INGAME_START);
         CharacterController.character?.StartGameCharacter();
         GameManager.instance?.SetGameState(GAME_STATE.PLAY);
     }

@@ -37,6 +37,8 @@ public sealed class CharacterController : MonoSingleton<CharacterController>
         }
     }
 
+    static CharacterController() => GameStatics.Register(ResetStatics);
+
     /// <summary>Clears the selection record (tests; a new process starts with these values).</summary>
     public static void ResetStatics()
     {

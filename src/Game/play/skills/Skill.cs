@@ -29,9 +29,9 @@ public abstract class Skill : Component
         if (type >= CHAR_TYPE.HONEYBEAR && type <= CHAR_TYPE.SWORDMASTER) _skillSoundType = (SOUND_TYPE)((int)type + 9);
     }
 
-    public virtual void UseSkill() => GameSFXManager.instance?.PlaySFX_Game(_skillSoundType);
+    public virtual void UseSkill() => GameSFXManager.instnace?.PlaySFX_Game(_skillSoundType);
 
-    public virtual void CloseSkill(GAUGE_STATE state) => GameSFXManager.instance?.StopSFX_Ingame(_skillSoundType);
+    public virtual void CloseSkill(GAUGE_STATE state) => GameSFXManager.instnace?.StopSFX_Ingame(_skillSoundType);
 
     /// <summary>The common last step of every close.</summary>
     protected static void EndClose() => CharacterController.character?.SetDefaultShineMaterial();

@@ -27,6 +27,8 @@ public sealed class SkillController : MonoSingleton<SkillController>
 
     public static float GetHpMax() => _totalHp;
 
+    static SkillController() => GameStatics.Register(ResetStatics);
+
     /// <summary>Clears the process-wide records (tests).</summary>
     public static void ResetStatics()
     {

@@ -97,7 +97,7 @@ public sealed class SkillGaugeController : Component
         _skill = _skillController?.GetSkill(CharacterController._charType);
         _paddle = CharacterController.GetPaddle();
         _character = CharacterController.character;
-        if (CheatRunner.ENABLE_FULLGAUGE && _gaugeState != GAUGE_STATE.FULL) FillBoth();
+        if ((CheatRunner.instance?.ENABLE_FULLGAUGE ?? false) && _gaugeState != GAUGE_STATE.FULL) FillBoth();
         if (_tutorialPending)
         {
             _tutorialPending = false;
@@ -131,7 +131,7 @@ public sealed class SkillGaugeController : Component
             if (on && !icon.IsShown) turnedOn = true;
             icon.SetShown(on);
         }
-        if (turnedOn) GameSFXManager.instance?.PlaySFX_Game(SOUND_TYPE.SKILL_READY);
+        if (turnedOn) GameSFXManager.instnace?.PlaySFX_Game(SOUND_TYPE.SKILL_READY);
         if (_skillStackCnt > 0) GameManager._uiInGame?.OpenSkillButton();
         SetFill(_imageGaugeSkill, _curGauge >= _maxGauge ? (_curGauge - _maxGauge) / _maxGauge : _curGauge / _maxGauge);
         if (_skillStackCnt > 0 && GameManager._gameState == GAME_STATE.PLAY)
@@ -189,7 +189,7 @@ public sealed class SkillGaugeController : Component
     {
         if (GameManager._gameState != GAME_STATE.PLAY || IsOff || _skillStackCnt < 1
             || _gaugeState == GAUGE_STATE.USESKILL || _character is null || _skill is null) return false;
-        GameSFXManager.instance?.PlaySFX_LObby(SOUND_TYPE.USE_SKILL);
+        GameSFXManager.instnace?.PlaySFX_LObby(SOUND_TYPE.USE_SKILL);
         _character.Close_RevivieInvincibility();
         _character.ShowShieldEffect();
         int top = Math.Min(_skillStackCnt, _iconSkillStackList.Count) - 1;
@@ -231,7 +231,7 @@ public sealed class SkillGaugeController : Component
             _isHideShield = false;
             SetFill(_imageGaugeCool, 0f);
             _gaugeCoolGObj?.SetShown(false);
-            if (CheatRunner.ENABLE_FULLGAUGE && _gaugeState != GAUGE_STATE.FULL) FillBoth();
+            if ((CheatRunner.instance?.ENABLE_FULLGAUGE ?? false) && _gaugeState != GAUGE_STATE.FULL) FillBoth();
             if (_skillStackCnt <= 0) _character?.PlayAnimation(CHAR_ANIM_STATE.IDLE);
             else if (GameManager._gameState == GAME_STATE.PLAY)
             {

@@ -6,7 +6,7 @@ namespace Breaker.Game.Play;
 /// <summary>The honey bear's skill: its highest active ball becomes the super ball for the skill time.</summary>
 public sealed class SkillHoneyBear : Skill
 {
-    public readonly List<Ball> _superBallList = new();
+    public List<Ball>? _superBallList = new();
     public Ball? _suprBall;
 
     private static readonly Comparison<Ball> HighestFirst = static (a, b) => b.Transform.Position.Y.CompareTo(a.Transform.Position.Y);
@@ -16,9 +16,9 @@ public sealed class SkillHoneyBear : Skill
     public override void UseSkill()
     {
         base.UseSkill();
-        _superBallList.Clear();
-        BallController.instance?.GetActveBallList(CHAR_TYPE.HONEYBEAR, _superBallList);
-        if (_superBallList.Count == 0) return;
+        _superBallList?.Clear();
+        BallController.instance?.GetActveBallList(CHAR_TYPE.HONEYBEAR, ref _superBallList);
+        if (_superBallList is null || _superBallList.Count == 0) return;
         _superBallList.Sort(HighestFirst);
         _suprBall = _superBallList[0];
         _suprBall.InitSuperBallVariable();
