@@ -17,6 +17,7 @@ public sealed class ClientRequestTests
     public async Task A_stage_run_and_a_challenge_run_start_check_their_waves_and_end_with_the_servers_credit()
     {
         await using var f = await ClientFixture.StartAsync();
+        Breaker.Game.Tests.Online.Services.ServicesRoad.InstallServices(f, "{}");
         Assert.True(f.LogIn());
         ulong startGold = User._gold;
         int starts = 0, ends = 0;
@@ -45,7 +46,9 @@ public sealed class ClientRequestTests
         f.Send(() => NetworkManager.REQUEST_GameEndChallenge(User._uuid, 0, 0, 10, 1, 0, 0));
         Assert.Equal(2, ends);
         Assert.Equal(10UL, User._bestScore);
-        Assert.Contains(AdbrixManager.SentEvents, e => e.Type == ADBRIX_EVENT_TYPE.CHALLENGE_START && e.Value01 == "ChallengeStart");
+        string analytics = File.ReadAllText(Path.Combine(f.DataFolder, Breaker.Game.Online.Platform.Local.LocalAnalyticsLog.FileName));
+        Assert.Contains("\"name\":\"ChallengeStart\"", analytics, StringComparison.Ordinal);
+        Breaker.Game.Online.Platform.Local.LocalServices.ResetForTests();
     }
 
     [Fact]

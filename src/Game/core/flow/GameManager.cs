@@ -1,5 +1,6 @@
 using Breaker.Engine.Core;
 using Breaker.Game.Data;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Core;
 
@@ -18,6 +19,10 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public static bool _isHaveToTicketChargingPopup;
     public static bool _isSuccessSkillCharging = true;
 
+    /// <summary>The lobby and the in-game screen of the game scene (destroyed objects after a scene change: test with IsAlive).</summary>
+    public static UILobby? _uiLobbby;
+    public static UIInGame? _uiInGame;
+
     static GameManager()
     {
         GameStatics.Register(static () =>
@@ -35,6 +40,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
     public bool _isPauseButtonClicked;
     public Paddle? _paddle;
+    public Breaker.Game.Play.Character? _character;
     public BallController? _ballController;
 
     /// <summary>True in PLAY.</summary>

@@ -1,0 +1,175 @@
+using System.Text.Json;
+using Breaker.Game.Data;
+using Breaker.Game.Online;
+using Breaker.Game.Online.Platform.Local;
+using Breaker.Game.Online.Protocol;
+using Breaker.Game.Tests.Data;
+using Breaker.Server.Admin;
+
+namespace Breaker.Game.Tests.Online.Services;
+
+[Collection(DataStaticsCollection.Name)]
+public sealed class PurchaseRoadTests : IDisposable
+{
+    private const string Approve = "{\"storeAnswer\":\"approve\",\"storeDeliverySeconds\":0.05}";
+
+    public void Dispose()
+    {
+        LocalServices.ResetForTests();
+        PurchaseManager.ResetForTests();
+    }
+
+    private static ShopProductEntity Row(int index) => TableManager.GetShop()!.GetShopProduct(index)!;
+
+    private static ulong Amount(int index) => (ulong)(Row(index).RewardQuantity + Row(index).RewardBonus);
+
+    private static bool RecordFileExists() => File.Exists(StorageGameData._purchaseData.GetFileFullPath());
+
+    /// <summary>A shop item's purchase: the buy slot and the kept-purchase error handler set, then the purchase started.</summary>
+    private static void Buy(int shopIndex, Action onResult)
+    {
+        NetworkManager._RECEIVE_CALLBACK_BUY = () => onResult();
+        NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR = PurchaseManager.OnPurchaseReportFailed;
+        PurchaseManager.instance.BuyProduct(shopIndex);
+    }
+
+    [Fact]
+    public async Task A_bought_gold_pack_is_stored_reported_credited_once_and_logged_with_its_order_id()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        ServicesRoad.LoggedInWithStore(f, Approve);
+        ulong before = StorageGameData._userData._gold;
+        Assert.Equal(REWARD_TYPE.GOLD, Row(3).REWARD_TYPE);
+
+        bool result = false;
+        Buy(3, () => result = true);
+        Assert.True(f.PumpUntil(() => StorageGameData._purchaseData.IsPending));
+        Assert.Equal(3, StorageGameData._purchaseData._shopIndex);
+        Assert.True(RecordFileExists());
+        Assert.True(f.PumpUntil(() => result));
+        Assert.True(f.PumpIdle());
+
+        Assert.False(RecordFileExists());
+        Assert.False(StorageGameData._purchaseData.IsPending);
+        Assert.Equal(before + Amount(3), StorageGameData._userData._gold);
+        var purchase = File.ReadAllLines(Path.Combine(f.DataFolder, LocalAnalyticsLog.FileName))
+            .Select(l => JsonDocument.Parse(l).RootElement).Single(l => l.GetProperty("event").GetString() == "purchase");
+        Assert.StartsWith("LS-", purchase.GetProperty("order_id").GetString());
+        Assert.Equal("GOLD", purchase.GetProperty("products")[0].GetProperty("category").GetString());
+        Assert.Empty(((LocalStore)Breaker.Game.Online.Platform.OnlinePlatform.Store).UnfinishedTransactionIds());
+    }
+
+    [Fact]
+    public async Task A_purchase_whose_reply_is_lost_is_kept_and_credited_once_when_the_next_lobby_reports_it()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        ServicesRoad.LoggedInWithStore(f, Approve);
+        ulong before = StorageGameData._userData._gold;
+        f.Server.Runtime.Faults.Arm(new Fault(ProtocolPaths.ProductBuy, FaultKind.Lost));
+
+        bool result = false;
+        Buy(3, () => result = true);
+        Assert.True(f.PumpUntil(() => StorageGameData._purchaseData.IsPending));
+        Assert.True(f.PumpIdle());
+        Assert.False(result);
+        Assert.Null(NetworkManager._RECEIVE_CALLBACK_BUY);
+        Assert.True(RecordFileExists());
+        string receipt = StorageGameData._purchaseData._receipt;
+
+        f.StartClient();
+        ServicesRoad.InstallServices(f, Approve);
+        ServicesRoad.LogIn(f);
+        StorageGameData.LoadPurchaseData();
+        Assert.Equal((3, receipt), (StorageGameData._purchaseData._shopIndex, StorageGameData._purchaseData._receipt));
+        ServicesRoad.ReportStoredPurchase(f);
+        Assert.False(RecordFileExists());
+        Assert.Equal(before + Amount(3), StorageGameData._userData._gold);
+    }
+
+    [Fact]
+    public async Task A_purchase_paid_before_a_crash_is_delivered_at_the_next_start_written_only_and_credited_once_by_the_lobby()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        ServicesRoad.LoggedInWithStore(f, "{\"storeAnswer\":\"approve\",\"storeDeliverySeconds\":30}");
+        ulong before = StorageGameData._userData._gold;
+        Buy(3, () => { });
+        f.Host.Step();
+        Assert.False(StorageGameData._purchaseData.IsPending);
+
+        // The process dies before the store delivers: the payment is in the store's ledger only.
+        f.StartClient();
+        ServicesRoad.InstallServices(f, Approve);
+        ServicesRoad.StartStore(f);
+        Assert.True(f.PumpUntil(() => StorageGameData._purchaseData.IsPending));
+        Assert.Equal(REQUEST_TYPE.NONE, f.Client._requestType);
+        Assert.Empty(((LocalStore)Breaker.Game.Online.Platform.OnlinePlatform.Store).UnfinishedTransactionIds());
+
+        ServicesRoad.LogIn(f);
+        ServicesRoad.ReportStoredPurchase(f);
+        Assert.Equal(before + Amount(3), StorageGameData._userData._gold);
+        Assert.False(RecordFileExists());
+    }
+
+    [Fact]
+    public async Task A_receipt_the_server_cannot_verify_is_refused_and_the_record_stays_byte_for_byte()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        ServicesRoad.LoggedInWithStore(f, Approve, storeKey: "a-key-the-server-does-not-know");
+        ulong before = StorageGameData._userData._gold;
+        Buy(3, () => { });
+        Assert.True(f.PumpUntil(() => StorageGameData._purchaseData.IsPending));
+        byte[] stored = File.ReadAllBytes(StorageGameData._purchaseData.GetFileFullPath());
+        Assert.True(f.PumpIdle());
+        Assert.Equal(stored, File.ReadAllBytes(StorageGameData._purchaseData.GetFileFullPath()));
+        Assert.Equal(before, StorageGameData._userData._gold);
+    }
+
+    [Fact]
+    public async Task Purchases_that_cannot_go_through_close_the_popup_empty_the_slots_and_write_nothing()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        ServicesRoad.LoggedInWithStore(f, "{\"storeAnswer\":\"cancel\"}");
+
+        // Cancelled at the store.
+        Buy(3, () => { });
+        Assert.True(f.PumpUntil(() => NetworkManager._RECEIVE_CALLBACK_BUY is null));
+        Assert.Null(NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR);
+        Assert.False(RecordFileExists());
+
+        // A shop index without a row, and a row without a store id, never start.
+        foreach (int index in new[] { 999, -1 })
+        {
+            Buy(index, () => { });
+            Assert.Null(NetworkManager._RECEIVE_CALLBACK_BUY);
+        }
+
+        // While a purchase waits for the server, a new one does not start.
+        StorageGameData._purchaseData._shopIndex = 3;
+        StorageGameData._purchaseData._receipt = "waiting";
+        Buy(1, () => { });
+        Assert.Null(NetworkManager._RECEIVE_CALLBACK_BUY);
+        f.Host.Step(10);
+        Assert.Empty(((LocalStore)Breaker.Game.Online.Platform.OnlinePlatform.Store).UnfinishedTransactionIds());
+    }
+
+    [Fact]
+    public void A_second_delivery_while_one_waits_is_answered_pending_and_an_unlisted_product_too()
+    {
+        using var local = new LocalServicesHost("{\"storeAnswer\":\"approve\"}");
+        StorageGameData.ResetForTests();
+        PurchaseManager.ResetForTests();
+        var manager = PurchaseManager.instance;
+        var product = new Breaker.Game.Online.Platform.StoreProduct(new(Row(3).ProductID_Google, 0), true, "$0.99", 0.99m, "USD");
+        Assert.Equal(Breaker.Game.Online.Platform.PurchaseProcessingResult.Complete, manager.ProcessPurchase(product.Delivered("receipt-1", "T1")));
+        var record = File.ReadAllBytes(StorageGameData._purchaseData.GetFileFullPath());
+
+        Assert.Equal(Breaker.Game.Online.Platform.PurchaseProcessingResult.Complete, manager.ProcessPurchase(product.Delivered("receipt-1", "T1")));
+        Assert.Equal(Breaker.Game.Online.Platform.PurchaseProcessingResult.Pending, manager.ProcessPurchase(product.Delivered("receipt-2", "T2")));
+        var unlisted = new Breaker.Game.Online.Platform.StoreProduct(new("com.nobody.sells.this", 0), true, "$1", 1m, "USD");
+        Assert.Equal(Breaker.Game.Online.Platform.PurchaseProcessingResult.Pending, manager.ProcessPurchase(unlisted.Delivered("receipt-3", "T3")));
+        Assert.Equal(record, File.ReadAllBytes(StorageGameData._purchaseData.GetFileFullPath()));
+        Assert.Equal("receipt-1", StorageGameData._purchaseData._receipt);
+        StorageGameData.RemovePurchaseData();
+        StorageGameData.ResetForTests();
+    }
+}
