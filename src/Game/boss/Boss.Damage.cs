@@ -10,8 +10,6 @@ public sealed partial class Boss
     {
     }
 
-    public void UnderAttackByBullet(float damage, Vector3 collisonPos, bool isShowDamage) => UnderAttack(damage, collisonPos, isShowDamage);
-
     /// <summary>Refuses every stuck object until the boss keeps damage-over-time records.</summary>
     public bool AddDotDamage(SceneObject dotGObject, int dotCount, float dotDamage, float dotDelay) => false;
 

@@ -52,6 +52,7 @@ public class ClipContentCheckTests
         ["paperplane_lobby"] = ([], HeroLobbyStates, []),
         ["swordmaster_lobby"] = ([], HeroLobbyStates, []),
         ["fx_airplane_boom"] = ([], ["fx_airplane_boom"], []),
+        ["play_background"] = ([], ["challenge_bg_forest", "challenge_bg_fire", "challenge_bg_water", "challenge_bg_ice", "challenge_bg_space", "ui_lobby_bg_open_challenge"], []),
         ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"], ["OnCreateEnd", "OnSkillPhase", "OnSkillEnd"]),
     };
 

@@ -1,15 +1,10 @@
-using System.Numerics;
 using Breaker.Engine.Core;
 
 namespace Breaker.Game.Bosses;
 
 /// <summary>A mini-boss's hit entries (least form: the members the heroes' bullets call).</summary>
-public sealed partial class MiniBoss : Component
+public sealed partial class MiniBoss
 {
-    public void UnderAttack(float damage, Vector3 collisionPos, bool isShowDamage)
-    {
-    }
-
     /// <summary>Refuses every stuck object until the mini-boss keeps damage-over-time records.</summary>
     public bool AddDotDamage(SceneObject dotGObject, int dotCount, float dotDamage, float dotDelay) => false;
 }
