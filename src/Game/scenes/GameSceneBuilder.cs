@@ -38,6 +38,7 @@ public static partial class GameSceneBuilder
         BuildCoolTimers(store);
         BossSceneBuilder.Build();
         UI.GameScreens.Build();
+        HeroControllersBuilder.Build(EngineRuntime.Current!, store);
     }
 
     private static void BuildCamera()
