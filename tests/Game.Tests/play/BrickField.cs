@@ -1,5 +1,7 @@
+using Breaker.Engine.Core;
 using Breaker.Engine.Hosting;
 using Breaker.Engine.Platform;
+using Breaker.Game.Bosses;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Play;
@@ -57,5 +59,18 @@ internal sealed class BrickField : IDisposable
         return until();
     }
 
-    public void Dispose() => _fx.Dispose();
+    /// <summary>Stands in for a phase's boss being beaten: a boss object in DIE once the pages stop.</summary>
+    public void BeatTheBossAtTheStop()
+    {
+        if (BrickController._brickDownState != BRICKDOWN_STATE.STOP || BossController._boss is { _bossState: BOSS_STATE.DIE } b && b.IsAlive()) return;
+        var boss = new SceneObject("beaten_boss").AddComponent<Boss>();
+        boss._bossState = BOSS_STATE.DIE;
+        BossController._boss = boss;
+    }
+
+    public void Dispose()
+    {
+        BossController._boss = null;
+        _fx.Dispose();
+    }
 }
