@@ -35,6 +35,7 @@ public static partial class GameSceneBuilder
         BuildPools(settings);
         BuildSound(store);
         BuildCoolTimers(store);
+        UI.GameScreens.Build();
     }
 
     private static void BuildCamera()

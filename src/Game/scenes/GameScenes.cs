@@ -17,6 +17,7 @@ public static class GameScenes
     public static void Register(EngineRuntime runtime)
     {
         var store = ResourceStore.Current;
+        GameHooks.Install();
         GameSortingLayers.Define();
         GameLayers.Apply(PhysicsSystem2D.For(runtime).Matrix);
         GameTemplateBuilders.Register(runtime.Templates, store);

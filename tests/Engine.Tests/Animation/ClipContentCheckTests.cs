@@ -46,6 +46,8 @@ public class ClipContentCheckTests
         Assert.NotEmpty(controllers);
         foreach (var c in controllers)
         {
+            // Files in subfolders (the screens' clips/ui, ...) are checked by the game's content check with the real receivers.
+            if (!File.Exists(Path.Combine(ContentFolder(), "clips", c.Name + ".json"))) continue;
             if (!Receivers.TryGetValue(c.Name, out var r))
             {
                 errors.Add(c.Name + ": no receivers are listed for this clip file in the content check");

@@ -1,4 +1,5 @@
 using Breaker.Game.Data;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Core;
 
@@ -34,5 +35,26 @@ public sealed partial class GameManager
 
     private static void ResetScreenStatics()
     {
+        _uiLobbby = null;
+        _uiInGame = null;
+        UIBase.ResetStatics();
+        Tooltip.ResetStatics();
+    }
+
+    /// <summary>
+    /// In a development run, the placeholder advertisement "90_ui_Advertise_popup" stands in for the advertisement of
+    /// that space: the callback runs when it closes. Any other run only logs.
+    /// </summary>
+    public static void ShowADEditor(int adSpace, UIBase.CloseButtonCallback callback)
+    {
+        if (!Breaker.Engine.Platform.AppPlatform.IsDevelopmentRun)
+        {
+            UtilFunc.DebugLog("ShowADEditor " + adSpace);
+            return;
+        }
+
+        if (UIBase.GetUI("90_ui_Advertise_popup") is not UIPopupAdvertise popup) return;
+        popup._callback = callback;
+        popup.OpenUI();
     }
 }

@@ -33,5 +33,7 @@ public sealed class SceneLogic_Login : BaseSceneLogic
     protected override void StartSceneLogic()
     {
         UtilFunc.DebugColor("********** StartSceneLogic()", "red");
+        Breaker.Game.Online.NetworkManager._loginServerTarget = _loginTarget;
+        Breaker.Game.UI.UIBase.OpenUI("01_ui_velmorant_ci");
     }
 }

@@ -1,0 +1,19 @@
+using Breaker.Engine.Core;
+
+namespace Breaker.Game.Play;
+
+/// <summary>The skill gauge (least form: the members the screens call).</summary>
+public sealed class SkillGaugeController : Component
+{
+    private static SkillGaugeController? _instance;
+
+    public static SkillGaugeController? instance => _instance.IsAlive() ? _instance : null;
+
+    protected override void OnCreate() => _instance = this;
+
+    public void InitSkillGaugeController() { }
+
+    public void ResetSkillGauge() { }
+
+    public bool UseSKill() => false;
+}
