@@ -8,11 +8,12 @@ namespace Breaker.Game.Online;
 /// <summary>
 /// The screens and game-flow steps an advertisement's outcome leads to: the loading popup, the common popup, the
 /// game speed, the lobby's buff road, the stage result's doubled gold and the revive. Each step does nothing while its
-/// screen does not exist, as the advertisement rules say. The lobby, result and in-game steps reach their screens
-/// once those screens are in the game scene; until then no such screen exists and the steps do nothing.
+/// screen does not exist, as the advertisement rules say.
 /// </summary>
 internal static class AdRoutes
 {
+    public const string StageResultName = "03_ui_ingame_stageresult";
+
     public static void SetGameSpeed(float speed) => GameManager.SetGameSpeed(speed);
 
     public static void OpenLoadingPopup() => ClientScreens.OpenLobbyLoadingPopup();
@@ -24,20 +25,29 @@ internal static class AdRoutes
         ClientScreens.ShowPopup(TableManager.GetLocalizedText(titleKey), TableManager.GetLocalizedText(textKey), ok, BUTTON_TYPE.OK, false);
 
     /// <summary>Whether the common popup "99_ui_popup" is registered in the running scene.</summary>
-    public static bool IsPopupRegistered => false;
+    public static bool IsPopupRegistered => UIBase.GetUI(ClientScreens.Popup) is UIPopup;
 
     /// <summary>The revive popup opens again (in a run only: the game manager of the game scene).</summary>
     public static void OpenRevivePopup() => EngineRuntime.Current?.FindComponent<GameManager>()?.OpenRevivePopup();
 
     /// <summary>The lobby's buff request, which grants the gold buff (while the lobby exists).</summary>
-    public static void RequestAD_Buff() { }
+    public static void RequestAD_Buff()
+    {
+        if (GameManager._uiLobbby.IsAlive()) GameManager._uiLobbby.RequestAD_Buff();
+    }
 
     /// <summary>The lobby's free-gold offer opens again (while the lobby exists).</summary>
-    public static void OnClickGoldBuff() { }
+    public static void OnClickGoldBuff()
+    {
+        if (GameManager._uiLobbby.IsAlive()) GameManager._uiLobbby.OnClickGoldBuff();
+    }
 
     /// <summary>The stage result doubles its gold (while that popup exists).</summary>
-    public static void OnResultGoldDouble() { }
+    public static void OnResultGoldDouble() => (UIBase.GetUI(StageResultName) as UIPopupResultStage)?.OnResultGoldDouble();
 
     /// <summary>The in-game screen's continue request (while the in-game screen exists).</summary>
-    public static void Request_ADContinue() { }
+    public static void Request_ADContinue()
+    {
+        if (GameManager._uiInGame.IsAlive()) GameManager._uiInGame.Request_ADContinue();
+    }
 }
