@@ -31,6 +31,7 @@ public static partial class GameSceneBuilder
         });
         new SceneObject("GameManager").AddComponent<GameManager>();
         BuildWalls();
+        BrickControllerBuilder.BuildField();
         BuildBallController(settings);
         BuildPools(settings);
         BuildSound(store);

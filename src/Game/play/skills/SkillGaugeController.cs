@@ -2,7 +2,7 @@ using Breaker.Engine.Core;
 
 namespace Breaker.Game.Play;
 
-/// <summary>The skill gauge (least form: the members the screens call).</summary>
+/// <summary>The skill gauge (least form: the members the bricks and screens call; the heroes' owner completes it).</summary>
 public sealed class SkillGaugeController : Component
 {
     private static SkillGaugeController? _instance;
@@ -16,4 +16,6 @@ public sealed class SkillGaugeController : Component
     public void ResetSkillGauge() { }
 
     public bool UseSKill() => false;
+
+    public void UpdateSkillGauge(float value) { }
 }
