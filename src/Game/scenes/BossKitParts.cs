@@ -18,7 +18,11 @@ internal static class BossKitParts
         {
             case BOSS_TYPE.WOODGOBLIN: LiquidArea(skill); break;
             case BOSS_TYPE.BUBBLEJELLYFISH: SpearHit(ani); break;
-            case BOSS_TYPE.SPACEEGG: RayMuzzle(ani); break;
+            case BOSS_TYPE.SPACEEGG:
+                RayMuzzle(ani);
+                // The area is laid below the egg, so its smoke hangs over the top of the field and not on the egg.
+                root.FindChild("boss_firehall_skill01")!.Transform.LocalPosition = new Vector3(0f, -1.9f, 0f);
+                break;
         }
     }
 
