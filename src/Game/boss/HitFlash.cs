@@ -41,6 +41,10 @@ public sealed class HitFlash
         _scratch.Clear();
     }
 
+    // Hits on every frame would keep every flash running (each new hit restarts the shared time): past this many the
+    // oldest is dropped, so the list never grows in a long fight.
+    private const int MaxRunning = 8;
+
     /// <summary>A new hit: the shared amount and time restart and one more flash runs, its first step at once.</summary>
     public void Start(float frameTime)
     {
@@ -48,6 +52,7 @@ public sealed class HitFlash
         Amount = -3f;
         ProcessTime = 0f;
         _finishing = false;
+        if (_rising.Count == MaxRunning) _rising.RemoveAt(0);
         _rising.Add(true);
         StepOne(_rising.Count - 1, frameTime);
     }
