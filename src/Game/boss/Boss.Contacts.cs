@@ -14,11 +14,13 @@ public sealed partial class Boss : ICollisionEnter2D, ITriggerEnter2D
 
     public void OnTriggerEnter2D(in Collision2D contact) => OnContact(contact, trigger: true);
 
-    private void OnContact(in Collision2D contact, bool trigger)
+    private void OnContact(in Collision2D contact, bool trigger) => OnTouch(contact.OtherObject, trigger);
+
+    /// <summary>The contact rules by the toucher's tag (the "Character" row only for trigger contacts).</summary>
+    internal void OnTouch(SceneObject other, bool trigger = true)
     {
         if (GameManager._gameState != GAME_STATE.PLAY) return;
         if (BrickController._brickDownState == BRICKDOWN_STATE.STOP && BrickController.instance is { } bricks && bricks.IsWaveEndReady()) return;
-        var other = contact.OtherObject;
         var hitPos = other.Transform.Position;
         switch (other.Tag)
         {
