@@ -21,7 +21,11 @@ internal static class ServerWarmUp
 {
     private const int Passes = 40;
 
-    public static async Task RunAsync(ServerRuntime rt, Uri baseAddress, CancellationToken ct)
+    /// <summary>
+    /// Runs the warm-up on the caller's thread and returns there: an embedding caller may rely on staying on its thread
+    /// (an engine runtime is per thread), so nothing here resumes elsewhere.
+    /// </summary>
+    public static void Run(ServerRuntime rt, Uri baseAddress, CancellationToken ct)
     {
         if (!rt.Options.WarmUp || rt.Tokens.IsSeeded)
         {
@@ -30,24 +34,25 @@ internal static class ServerWarmUp
         var watch = Stopwatch.StartNew();
         try
         {
-            await Task.Run(() => rt.Store.Run<int>(s =>
+            rt.Store.Run<int>(s =>
             {
                 for (int i = 0; i < Passes; i++)
                 {
                     Session(rt, s, ranking: i == 0);
                 }
                 throw new Discard();
-            }), ct);
+            });
         }
         catch (Discard)
         {
             // The transaction is rolled back: the warm-up leaves nothing behind.
         }
-        catch (Exception e) when (e is not OperationCanceledException)
+        catch (Exception e)
         {
             rt.Log.LogWarning(e, "warm-up of the request handlers failed; the server runs on");
         }
-        await ThroughListenerAsync(rt, baseAddress, ct);
+        // The listener's side completes on pool threads; the wait blocks only this start-up call.
+        ThroughListenerAsync(rt, baseAddress, ct).GetAwaiter().GetResult();
         rt.Log.LogInformation("warmed up in {Ms} ms", watch.ElapsedMilliseconds);
     }
 
@@ -123,9 +128,9 @@ internal static class ServerWarmUp
                     ? (ProtocolPaths.Lobby, lobby, "warm-up")
                     : (ProtocolPaths.Version, version, null);
                 using var content = new StringContent(FormBody.Encode(data, token), Encoding.UTF8, FormBody.ContentType);
-                using HttpResponseMessage r = await http.PostAsync(path.TrimStart('/'), content, ct);
-                await r.Content.ReadAsStringAsync(ct);
-            }));
+                using HttpResponseMessage r = await http.PostAsync(path.TrimStart('/'), content, ct).ConfigureAwait(false);
+                await r.Content.ReadAsStringAsync(ct).ConfigureAwait(false);
+            })).ConfigureAwait(false);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
