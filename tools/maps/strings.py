@@ -30,12 +30,16 @@ t("ui_version", "버전", "Version", "バージョン", "版本", "版本", "Ver
 t("gold_name", "골드", "Gold", "ゴールド", "金币", "金幣", "Gold", "Oro", "Or")
 t("ticket_name", "티켓", "Ticket", "チケット", "门票", "門票", "Ticket", "Ticket", "Ticket")
 t("ui_language_name", "한국어", "English", "日本語", "简体中文", "繁體中文", "Deutsch", "Español", "Français")
+# The language chooser lists every language under its own name (each option reads its own column).
+t("dropdown_menu_text", "한국어", "English", "日本語", "简体中文", "繁體中文", "Deutsch", "Español", "Français")
 t("ui_language_select_title", "언어 선택", "Choose your language", "言語を選択", "选择语言", "選擇語言",
   "Sprache wählen", "Elige tu idioma", "Choisissez votre langue")
 
 # ---- log-in scene --------------------------------------------------------------------------
 t("ui_title_tap_to_start", "화면을 터치하세요", "Tap to start", "タップしてスタート", "点击开始", "點擊開始",
   "Tippen zum Starten", "Toca para empezar", "Touchez pour commencer")
+t("ui_title_skip_intro", "인트로 건너뛰기", "Skip intro", "イントロをスキップ", "跳过开场", "跳過開場",
+  "Intro überspringen", "Saltar intro", "Passer l'intro")
 t("ui_title_login_guest", "게스트로 시작", "Play as guest", "ゲストでプレイ", "以游客身份开始", "以訪客身分開始",
   "Als Gast spielen", "Jugar como invitado", "Jouer en invité")
 t("ui_title_login_google", "Google Play 게임즈로 로그인", "Sign in with Google Play Games",

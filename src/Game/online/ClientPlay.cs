@@ -1,3 +1,5 @@
+using Breaker.Engine.Core;
+using Breaker.Game.Core;
 using Breaker.Game.Data;
 
 namespace Breaker.Game.Online;
@@ -8,23 +10,24 @@ namespace Breaker.Game.Online;
 /// </summary>
 internal static class ClientPlay
 {
-    /// <summary>True while a run is in progress (not in the lobby, not in the log-in scene).</summary>
-    public static bool IsRunInProgress => false;
+    /// <summary>True while a run is in progress: in the game scene, in a state other than the lobby.</summary>
+    public static bool IsRunInProgress =>
+        EngineRuntime.Current?.ActiveScene.Index == (int)SCENEINDEX.GAME
+        && GameManager._gameState is not (GAME_STATE.LOBBY or GAME_STATE.NONE);
 
     public static void SetHacking()
     {
+        // Only the game scene's own manager: none is made for this.
+        var manager = Find<GameManager>();
+        if (manager.IsAlive()) manager.SetGameState(GAME_STATE.HACKING);
+        else GameManager._gameState = GAME_STATE.HACKING;
     }
 
-    public static void SetGameSpeed(float speed)
-    {
-    }
+    public static void SetGameSpeed(float speed) => GameManager.SetGameSpeed(speed);
 
-    /// <summary>Sets the ticket-charge flag; false when it was already set.</summary>
-    public static bool IsTicketChargingPopupSet => false;
+    public static bool IsTicketChargingPopupSet => GameManager._isHaveToTicketChargingPopup;
 
-    public static void SetTicketChargingPopup()
-    {
-    }
+    public static void SetTicketChargingPopup() => GameManager._isHaveToTicketChargingPopup = true;
 
     /// <summary>Whether the in-game screen (and with it the run score) exists.</summary>
     public static bool HasInGameScreen => false;
@@ -50,6 +53,7 @@ internal static class ClientPlay
     /// <summary>Re-selects the current character's four upgrade records into the ball, bullet and skill controllers.</summary>
     public static void ReloadUpgrades()
     {
+        Find<BallController>()?.UpgradeBall();
     }
 
     /// <summary>Ends the character's play, hides it and closes the in-game screen: the run ends, the lobby comes back.</summary>
@@ -57,11 +61,15 @@ internal static class ClientPlay
     {
     }
 
+    private static T? Find<T>() where T : class => EngineRuntime.Current?.FindComponent<T>();
+
     public static GAME_MODE GameMode => StorageGameData._gameData._gameMode;
 
     public static int CurrentChallengeWaveNo => 0;
 
     public static void LoadLevel(int index)
     {
+        var changer = SceneChanger.instance;
+        if (changer.IsAlive()) changer.LoadLevel(index);
     }
 }

@@ -70,6 +70,8 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
 
     private static NetworkSettings _settings = NetworkSettings.Empty;
 
+    static NetworkManager() => GameStatics.Register(ResetForTests);
+
     /// <summary>The settings in use (endpoints, key pairs, time-out).</summary>
     internal static NetworkSettings CurrentSettings => _settings;
 

@@ -1,3 +1,4 @@
+using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Online.Protocol;
 
@@ -15,14 +16,17 @@ internal static class RunRecords
     /// <summary>The current character.</summary>
     public static Func<CHAR_TYPE> SelectedCharacter { get; set; } = () => CHAR_TYPE.HONEYBEAR;
 
-    /// <summary>The <c>character</c> object of the game-end and wave-check requests, read now.</summary>
+    /// <summary>
+    /// The <c>character</c> object of the game-end and wave-check requests, read now from the controllers' current
+    /// records; a controller without one (no character chosen yet) reads the character's record in the data.
+    /// </summary>
     public static CharacterPayload CurrentCharacter()
     {
         var data = StorageGameData._charData;
         CHAR_TYPE type = SelectedCharacter();
         return new CharacterPayload(
             Of(data.GetCharUpgradeData(type, UPGRADE_TYPE.BULLET)),
-            Of(data.GetCharUpgradeData(type, UPGRADE_TYPE.BALL)),
+            Of(BallController.upgradeDataBall ?? data.GetCharUpgradeData(type, UPGRADE_TYPE.BALL)),
             Of(data.GetCharUpgradeData(type, UPGRADE_TYPE.SKILL)),
             Of(data.GetCharUpgradeData(type, UPGRADE_TYPE.BULLET_COUNT)),
             data._speedLevel);

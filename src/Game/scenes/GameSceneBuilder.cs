@@ -31,10 +31,12 @@ public static partial class GameSceneBuilder
         });
         new SceneObject("GameManager").AddComponent<GameManager>();
         BuildWalls();
+        BrickControllerBuilder.BuildField();
         BuildBallController(settings);
         BuildPools(settings);
         BuildSound(store);
         BuildCoolTimers(store);
+        UI.GameScreens.Build();
     }
 
     private static void BuildCamera()

@@ -33,6 +33,7 @@ public static partial class LoginSceneBuilder
         var bgRenderer = bg.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = GameSortingLayers.Text, SortingOrder = 100 });
         changer.AddComponent(new SceneChanger { _sprRendererBg = bgRenderer });
         bg.SetShown(sprite is not null);
+        UI.LoginScreens.Build();
     }
 
     /// <summary>The log-in logic's settings; all switches are off as shipped.</summary>

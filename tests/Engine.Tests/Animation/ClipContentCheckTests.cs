@@ -26,6 +26,7 @@ public class ClipContentCheckTests
         ["damage_number"] = ([typeof(DamageNumberReceiver)], ["show"], ["OnShowEnd"]),
         ["damage_show"] = ([typeof(DamageShowReceiver)], ["show"], ["DisableGameObject"]),
         ["fx_invincibility"] = ([], ["fx_invincibility_loop", "fx_invincibility_end"], []),
+        ["play_background"] = ([], ["challenge_bg_forest", "challenge_bg_fire", "challenge_bg_water", "challenge_bg_ice", "challenge_bg_space", "ui_lobby_bg_open_challenge"], []),
         ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"], ["OnCreateEnd", "OnSkillPhase", "OnSkillEnd"]),
     };
 
@@ -46,6 +47,8 @@ public class ClipContentCheckTests
         Assert.NotEmpty(controllers);
         foreach (var c in controllers)
         {
+            // Files in subfolders (the screens' clips/ui, ...) are checked by the game's content check with the real receivers.
+            if (!File.Exists(Path.Combine(ContentFolder(), "clips", c.Name + ".json"))) continue;
             if (!Receivers.TryGetValue(c.Name, out var r))
             {
                 errors.Add(c.Name + ": no receivers are listed for this clip file in the content check");

@@ -35,6 +35,27 @@ internal sealed class ClientFixture : IAsyncDisposable
     public HeadlessHost Host { get; private set; } = null!;
     public string DataFolder => Path.Combine(_folder, "client");
 
+    /// <summary>
+    /// The app's road: the shipped settings' "server" section starts the server as the embedded one is started, and
+    /// the client gets the merged settings with "network.serverUrl" written the way the server choice writes it.
+    /// </summary>
+    public static async Task<ClientFixture> StartAsAppAsync()
+    {
+        string root = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found");
+        string folder = Path.Combine(Path.GetTempPath(), "breaker-online-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var settings = Settings.Load(Path.Combine(root, Settings.ContentFileName), null, null, []);
+        var options = ServerOptionsLoader.FromSectionJson(settings.Section(ServerOptionsLoader.Section)?.ToJsonString());
+        options.DataFolder = Path.Combine(folder, "server");
+        options.ContentRoot = root;
+        var clock = new ServerClock();
+        var server = await GameServerHost.StartLoopbackAsync(options, new ServerParts { Clock = clock });
+        settings.ApplyOverride("network.serverUrl=\"" + server.BaseAddress.AbsoluteUri + "\"");
+        var fixture = new ClientFixture(folder, options, server, clock, root);
+        fixture.StartClient(settings);
+        return fixture;
+    }
+
     public static async Task<ClientFixture> StartAsync(Action<ServerOptions>? configure = null, double timeoutSeconds = 1.0)
     {
         string root = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found");
@@ -67,7 +88,9 @@ internal sealed class ClientFixture : IAsyncDisposable
         + "\"server\":{\"LiveKey\":\"" + (liveKey ?? Options.LiveKey) + "\",\"LiveIv\":\"" + Options.LiveIv + "\",\"DevKey\":\"" + Options.DevKey + "\",\"DevIv\":\"" + Options.DevIv + "\"}}");
 
     /// <summary>A fresh client process on the same data folder: statics reset, records reloaded, a new engine.</summary>
-    public void StartClient(double timeoutSeconds = 1.0, string? liveKey = null)
+    public void StartClient(double timeoutSeconds = 1.0, string? liveKey = null) => StartClient(ClientSettings(timeoutSeconds, liveKey));
+
+    private void StartClient(Settings settings)
     {
         NetworkManager.ResetForTests();
         AdbrixManager.ResetForTests();
@@ -80,7 +103,7 @@ internal sealed class ClientFixture : IAsyncDisposable
         TableManager.UseTablesOnThisThread(TableSet.Load(TableManager.ContentSource!));
         Host = new HeadlessHost();
         Host.LoadScene(_ => { });
-        NetworkManager.Configure(ClientSettings(timeoutSeconds, liveKey));
+        NetworkManager.Configure(settings);
         StorageGameData.LoadUserData();
         StorageGameData.LoadGameData();
     }

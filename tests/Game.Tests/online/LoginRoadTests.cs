@@ -45,4 +45,14 @@ public sealed class LoginRoadTests
         Assert.Equal(uuid, StorageGameData._userData._uuid);
         Assert.Equal(REQUEST_TYPE.NONE, f.Client._requestType);
     }
+
+    [Fact]
+    public async Task The_settings_as_the_app_leaves_them_complete_the_log_in_road_against_the_embedded_server()
+    {
+        await using var f = await ClientFixture.StartAsAppAsync();
+        Assert.True(f.LogIn());
+        Assert.Equal(f.Server.HostAndPort, f.Client._domain);
+        Assert.NotEmpty(StorageGameData._userData._loginToken);
+        Assert.Empty(f.Host.Errors);
+    }
 }

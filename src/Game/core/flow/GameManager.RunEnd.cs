@@ -14,13 +14,12 @@ public sealed partial class GameManager
     public const string StageResultName = "03_ui_ingame_stageresult";
     public const string StageFailResultName = "03_ui_ingame_stageresult_fail";
 
-    public static UILobby? _uiLobbby;
-    public static UIInGame? _uiInGame;
-
     private static void ResetScreenStatics()
     {
         _uiLobbby = null;
         _uiInGame = null;
+        UIBase.ResetStatics();
+        Tooltip.ResetStatics();
     }
 
     /// <summary>Opens the revive popup after a stage FAIL with continues left, otherwise the result popup.</summary>
@@ -59,9 +58,21 @@ public sealed partial class GameManager
         BossShootPoolManager.instance?.ResetPooledObject();
         string name = _gameMode == GAME_MODE.CHALLENGE ? ChallengeResultName
             : _gameState == GAME_STATE.CLEAR ? StageResultName : StageFailResultName;
-        if (UIBase.GetUI(name) is not UIPopupResult popup) return;
-        popup._CLOSE_FUNC = popup.OnClickCollect;
-        popup.OpenUI();
+        switch (UIBase.GetUI(name))
+        {
+            case UIPopupResultChallenge challenge:
+                challenge._CLOSE_FUNC = challenge.OnClickCollect;
+                challenge.OpenUI();
+                break;
+            case UIPopupResultStage clear:
+                clear._CLOSE_FUNC = clear.OnClickCollect;
+                clear.OpenUI();
+                break;
+            case UIPopupResultStageFail fail:
+                fail._CLOSE_FUNC = fail.OnClickCollect;
+                fail.OpenUI();
+                break;
+        }
     }
 
     public void UpdateInGameUI() => _uiInGame?.UpdateUI();

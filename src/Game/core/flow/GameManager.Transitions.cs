@@ -125,7 +125,7 @@ public sealed partial class GameManager
     /// <summary>Closes the pause popup only when it is open (its close requests UNPAUSE, which would resume a lost run).</summary>
     private static void ClosePausePopup()
     {
-        if (UIBase.GetUI(PausePopupName) is { } popup && popup.IsOpen()) popup.CloseUI();
+        if (UIBase.GetUI(PausePopupName) is { } popup && popup.Owner.IsShown) popup.CloseUI();
     }
 
     private void StopCharacter()

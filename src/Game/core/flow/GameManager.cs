@@ -1,5 +1,6 @@
 using Breaker.Engine.Core;
 using Breaker.Game.Data;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Core;
 
@@ -17,6 +18,10 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public static bool _isDoneRetryGame;
     public static bool _isHaveToTicketChargingPopup;
     public static bool _isSuccessSkillCharging = true;
+
+    /// <summary>The lobby and the in-game screen of the game scene (destroyed objects after a scene change: test with IsAlive).</summary>
+    public static UILobby? _uiLobbby;
+    public static UIInGame? _uiInGame;
 
     static GameManager()
     {

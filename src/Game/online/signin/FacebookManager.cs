@@ -18,6 +18,9 @@ public sealed class FacebookManager : MonoSingleton<FacebookManager>
         IsInitialized = true;
     }
 
+    /// <summary>Logs in with the social network and then the linked account; none on the desktop, so the road ends as a failure.</summary>
+    public void LoginFacebook(bool isLogin) => SignInUnavailable.Fail("Facebook", isLogin);
+
     public static new void ResetForTests()
     {
         IsInitialized = false;

@@ -37,6 +37,11 @@ public sealed class GPGSManager : MonoSingleton<GPGSManager>
         return true;
     }
 
+    public bool IsLogin() => _isSignedIn;
+
+    /// <summary>Signs in and logs the linked account in; the desktop has no games platform, so the road ends as a failure.</summary>
+    public void SignInWithServer(bool isLogin) => SignInUnavailable.Fail("Google Play Games", isLogin);
+
     /// <summary>Shows the platform's achievements view (none on the desktop).</summary>
     public void ShowAchievementsUI() => Log.Debug("GPGS ShowAchievementsUI");
 
