@@ -43,6 +43,8 @@ public static class Program
         ResourceStore.Current = ResourceStore.CreateDefault(content);
         AppPlatform.Shell = new DesktopPlatformShell();
         GameDataSetup.Install(ResourceStore.Current, data);
+        // The outside services (ads, store, accounts, analytics) are local stand-ins on the desktop.
+        Breaker.Game.Online.Platform.Local.LocalServices.Install(settings, data);
         EmbeddedServer.Install(data.Path, content);
 
         if (!ServerChoice.TryResolve(options.Server, settings, out _))

@@ -12,7 +12,7 @@ ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "content", "clips", "ui")
 
 # Where the heroes stand: the lobby spot on the platform, the play spot on the paddle line (world units).
-LOBBY_SPOT = [0.0, -0.9, 0.0]
+LOBBY_SPOT = [0.0, -0.8, 0.0]
 PLAY_SPOT = [0.0, -4.6, 0.0]
 AWAY = -420.0   # canvas pixels below the resting place: bottom-panel children out of sight
 
@@ -100,7 +100,9 @@ def lobby_top():
     def s(name, length, top_from, top_to, challenge, events=()):
         return state(name, length, [
             track("01_top", "position", key(0, [0, top_from], "easeOutCubic"), key(length, [0, top_to])),
-            track("03_challenge", "position", key(0, [0, top_from], "easeOutCubic"), key(length, [0, top_to])),
+            track("02_stage", "position", key(0, [0, top_from * 2.5], "easeOutCubic"), key(length, [0, top_to * 2.5])),
+            track("02_stage", "shown", key(0, not challenge)),
+            track("03_challenge", "position", key(0, [0, top_from * 2.5], "easeOutCubic"), key(length, [0, top_to * 2.5])),
             track("03_challenge", "shown", key(0, challenge)),
         ], events=events)
     close = [(0.25, "ui_lobby_move_top_close"), (0.25, "Close")]

@@ -44,9 +44,7 @@ internal static class ClientPlay
     }
 
     /// <summary>Makes the server's current character the selected one (current, previous and server-told).</summary>
-    public static void SetServerCharacter(CHAR_TYPE type)
-    {
-    }
+    public static void SetServerCharacter(CHAR_TYPE type) => RunRecords.Selected = type;
 
     public static CHAR_TYPE SelectedCharacter => RunRecords.SelectedCharacter();
 

@@ -229,6 +229,13 @@ public sealed partial class NetworkManager
         HandleTypedReply(type, reply);
     }
 
+    /// <summary>Hands a reply of <paramref name="type"/> to its handling as if it had just arrived (the slot then holds the type).</summary>
+    internal void Receive(REQUEST_TYPE type, ReplyObject reply)
+    {
+        _requestType = type;
+        RunGuarded(type, () => HandleReply(type, reply));
+    }
+
     /// <summary>Frees the request slot.</summary>
     private void FreeSlot() => _requestType = REQUEST_TYPE.NONE;
 

@@ -13,8 +13,10 @@ internal static class RunRecords
     /// <summary>The stage chosen in the lobby.</summary>
     public static Func<int> SelectedStage { get; set; } = () => 1;
 
-    /// <summary>The current character.</summary>
-    public static Func<CHAR_TYPE> SelectedCharacter { get; set; } = () => CHAR_TYPE.HONEYBEAR;
+    /// <summary>The current character, as the server last named it.</summary>
+    public static CHAR_TYPE Selected = CHAR_TYPE.HONEYBEAR;
+
+    public static CHAR_TYPE SelectedCharacter() => Selected;
 
     /// <summary>
     /// The <c>character</c> object of the game-end and wave-check requests, read now from the controllers' current

@@ -66,16 +66,17 @@ public sealed class BallTests : IDisposable
     {
         var p = _f.Paddle.GetPosition();
         var ball = _f.Throw(new Vector2(p.X, p.Y + 0.6f), new Vector2(0f, -6f));
-        int bounces = 0;
-        float lastY = ball.Velocity.Y;
-        for (int frame = 0; frame < 3000 && ball._ballSpeed < _f.Row.BallSPD_Max; frame++)
+        var speeds = new List<float>();
+        for (int bounce = 0; bounce < 45; bounce++)
         {
-            _f.Steps(1);
-            if (lastY < 0f && ball.Velocity.Y > 0f && ball.Transform.Position.Y < p.Y + 1f) bounces++;
-            lastY = ball.Velocity.Y;
+            ball.Transform.Position = new Vector3(p.X, p.Y + 0.6f, 0f);
+            ball.Velocity = new Vector2(0f, -ball._ballSpeed);
+            for (int frame = 0; frame < 30 && ball.Velocity.Y < 0f; frame++) _f.Steps(1);
+            speeds.Add(ball._ballSpeed);
         }
+        Assert.Equal(_f.Row.BallSPD + _f.Row.BallSPD_Add, speeds[0], 4);
+        Assert.True(speeds[38] < _f.Row.BallSPD_Max);
         Assert.Equal(_f.Row.BallSPD_Max, ball._ballSpeed);
-        Assert.True(bounces >= (int)((_f.Row.BallSPD_Max - _f.Row.BallSPD) / _f.Row.BallSPD_Add) - 1);
         // A wall contact sets |v| back to s.
         ball.Velocity = new Vector2(3f, 0f);
         ball.Transform.Position = new Vector3(3f, 0f, 0f);

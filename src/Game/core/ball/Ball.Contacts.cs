@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breaker.Engine.Core;
 using Breaker.Engine.Physics;
 using Breaker.Game.Bosses;
 using Breaker.Game.Data;
@@ -40,7 +41,7 @@ public sealed partial class Ball : ICollisionEnter2D, ICollisionExit2D, ITrigger
                 }
                 break;
             case "Boss":
-                if (WaveEndHoldsEnemies() || BossController._boss is not { } boss) return;
+                if (WaveEndHoldsEnemies() || GameManager.BossInPlay is not { } boss) return;
                 boss.UnderAttackByBall(GetBallDamageTotal(), Transform.Position, true);
                 break;
             case "MiniBoss":

@@ -83,7 +83,8 @@ public sealed partial class Ball
         var pool = BulletController.instance?._bulletPoolerSuperBall;
         for (int i = 0; i < n; i++)
         {
-            var copy = pool?.GetPooledObject(out Bullet? bullet);
+            Bullet? bullet = null;
+            var copy = pool?.GetPooledObject(out bullet);
             if (copy is null) continue;
             copy.Transform.Position = Transform.Position;
             copy.SetShown(true);

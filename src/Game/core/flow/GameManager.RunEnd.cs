@@ -75,12 +75,16 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>The boss of this scene; a boss left in the static by an earlier scene or runtime is none.</summary>
+    public static Boss? BossInPlay =>
+        BossController._boss is { } boss && boss.IsAlive() && boss.Owner.Runtime == EngineRuntime.Current ? boss : null;
+
     public void UpdateInGameUI() => _uiInGame?.UpdateUI();
 
     /// <summary>In stage mode, requests CLEAR once the boss in play has died.</summary>
     public void CheckGameOver()
     {
-        if (_gameMode == GAME_MODE.STAGE && BossController._boss is { _bossState: BOSS_STATE.DIE }) SetGameState(GAME_STATE.CLEAR);
+        if (_gameMode == GAME_MODE.STAGE && BossInPlay is { _bossState: BOSS_STATE.DIE }) SetGameState(GAME_STATE.CLEAR);
     }
 
     /// <summary>The advertisement stand-in of a development run: the placeholder popup runs the callback when it closes.</summary>
@@ -105,6 +109,8 @@ public sealed partial class GameManager
     /// <summary>The game scene's start: screens, mode, ball controller, bricks, boss side, then the lobby.</summary>
     protected override void OnStart()
     {
+        // A manager made on first access (a scene built without one) is no game scene's: it starts nothing.
+        if (Owner.IsKeptAcrossScenes) return;
         _uiLobbby = UIBase.GetUI("02_ui_lobby") as UILobby;
         _uiInGame = UIBase.GetUI("03_ui_ingame") as UIInGame;
         _gameMode = StorageGameData._gameData._gameMode;

@@ -11,7 +11,6 @@ public sealed partial class GameManager
 {
     public const string PausePopupName = "99_ui_pause_popup";
 
-    public Character? _character;
     private bool _bossWatchRunning;
 
     /// <summary>The chosen character's type (the roster's selection).</summary>
@@ -90,11 +89,11 @@ public sealed partial class GameManager
     {
         try
         {
-            if (BossController._boss is null) yield break;
+            if (BossInPlay is null) yield break;
             while (true)
             {
-                var boss = BossController._boss;
-                if (!boss.IsAlive()) yield break;
+                var boss = BossInPlay;
+                if (boss is null) yield break;
                 if (boss._bossState == BOSS_STATE.DIE)
                 {
                     if (_gameState == GAME_STATE.WAIT_BOSSDIE) SetGameState(GAME_STATE.CLEAR);
@@ -139,7 +138,7 @@ public sealed partial class GameManager
     private void StopRunActors()
     {
         _paddle?.ResetPaddle();
-        if (BossController._boss is { } boss) boss.GetSkill()?.CloseSkill();
+        BossInPlay?.GetSkill()?.CloseSkill();
         if (SkillGaugeController.instance is { _gaugeState: GAUGE_STATE.USESKILL }) SkillController.instance?.CloseSkill();
     }
 }

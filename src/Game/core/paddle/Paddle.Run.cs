@@ -11,7 +11,14 @@ public sealed partial class Paddle
     public CharacterShoot? _characterShoot;
     public Character? _character;
 
-    private void FindShooter() => _characterShoot = Owner.Parent?.FindChild("Shoot")?.GetComponent<CharacterShoot>();
+    /// <summary>The hero's shooter: the "Shoot" node beside the paddle under "Movement".</summary>
+    private void FindShooter()
+    {
+        _characterShoot = Owner.Parent?.FindChild("Shoot")?.GetComponent<CharacterShoot>();
+        if (_characterShoot is null) return;
+        _characterShoot.InitHierachy();
+        _characterShoot._isStartFire = false;
+    }
 
     /// <summary>Readies the paddle for the chosen character; the timed effects are built at the first call only.</summary>
     public void InitBar(CharacterEntity? char_entity, BallEntity? ballentity, Character? character)
@@ -25,7 +32,8 @@ public sealed partial class Paddle
         _charEntity = char_entity;
         _ballEntity = ballentity;
         _character = character;
-        if (GameManager.instance is { } manager) manager._paddle = this;
+        // The game manager of the scene, when there is one: a scene without one has no run to register with.
+        if (SceneObject.FindComponent<GameManager>() is { } manager) manager._paddle = this;
         if (_itemActivatorList.Count == 0) BuildItemEffects();
     }
 

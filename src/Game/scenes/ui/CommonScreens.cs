@@ -30,11 +30,11 @@ public static class CommonScreens
         Dim(popup.Owner);
         var component = Ui.AddFill(popup.Owner, "component").Owner;
         var panel = Image(component, "panel", "UI/panels/panel_popup_small", Centre, Vector2.Zero);
-        var band = Image(panel.Owner, "ribbon", "UI/panels/ribbon_orange", Top, new Vector2(0f, 40f));
+        var band = Image(panel.Owner, "ribbon", "UI/panels/ribbon_orange", Top, new Vector2(0f, 10f));
         var title = Text(band.Owner, "text_title", null, 38f, TextLight, Centre, new Vector2(0f, 8f), new Vector2(440f, 76f), bold: true);
         title.ShadowColor = Outline;
         title.Owner.SetParent(component);
-        Ui.Rect(title).Place(Centre, new Vector2(440f, 76f), new Vector2(0f, 218f));
+        Ui.Rect(title).Place(Centre, new Vector2(440f, 76f), new Vector2(0f, 226f), Centre);
         var desc = Text(component, "text_desc", null, 30f, TextDark, Centre, new Vector2(0f, 30f), new Vector2(540f, 200f));
         desc.RichText = false;
 

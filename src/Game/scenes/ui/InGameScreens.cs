@@ -45,7 +45,7 @@ public static class InGameScreens
         Text(score, "text_number", null, 26f, TextLight, Centre, new Vector2(18f, 0f), new Vector2(150f, 44f), bold: true).ShadowColor = Outline;
 
         var hp = Ui.AddElement(top.Owner, "08_hp");
-        hp.Place(new Vector2(0f, 1f), new Vector2(220f, 30f), new Vector2(120f, -92f));
+        hp.Place(new Vector2(0f, 1f), new Vector2(220f, 30f), new Vector2(120f, -92f), Centre);
         Image(hp.Owner, "bg", "UI/gauges/gauge_hp_bg", Centre, Vector2.Zero, new Vector2(220f, 28f)).PreserveAspect = false;
         var fill = Image(hp.Owner, "fill", "UI/gauges/gauge_hp_fill", Centre, Vector2.Zero, new Vector2(220f, 28f));
         fill.PreserveAspect = false;
@@ -58,7 +58,7 @@ public static class InGameScreens
         inGame._gaugeCharacter = charGauge;
 
         var boss = Ui.AddElement(top.Owner, "09_bossgauge");
-        boss.Place(Top, new Vector2(440f, 40f), new Vector2(30f, -130f));
+        boss.Place(Top, new Vector2(440f, 40f), new Vector2(30f, -130f), Centre);
         Image(boss.Owner, "icon_boss", "UI/icons/icon_boss", new Vector2(0f, 0.5f), new Vector2(-26f, 0f), new Vector2(52f, 52f));
         Image(boss.Owner, "bg", "UI/gauges/gauge_boss_bg", Centre, Vector2.Zero, new Vector2(440f, 34f)).PreserveAspect = false;
         var back = Image(boss.Owner, "fill_back", "UI/gauges/gauge_back", Centre, Vector2.Zero, new Vector2(436f, 30f));
@@ -78,7 +78,7 @@ public static class InGameScreens
     private static SceneObject Counter(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 offset)
     {
         var counter = Ui.AddElement(parent, name);
-        counter.Place(anchor, new Vector2(200f, 54f), offset);
+        counter.Place(anchor, new Vector2(200f, 54f), offset, Centre);
         Image(counter.Owner, "bg", "UI/ingame/plate_counter", Centre, Vector2.Zero, new Vector2(200f, 54f));
         Image(counter.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(48f, 48f));
         return counter.Owner;
@@ -96,12 +96,12 @@ public static class InGameScreens
     private static void Level(SceneObject parent, string name, string icon, string captionKey, string helpKey, Vector2 offset)
     {
         var level = Ui.AddImage(parent, name, Art("UI/ingame/plate_counter"));
-        Ui.Rect(level).Place(Bottom, new Vector2(170f, 50f), offset);
+        Ui.Rect(level).Place(Bottom, new Vector2(170f, 50f), offset, Centre);
         Image(level.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(40f, 40f)).RaycastTarget = false;
         Text(level.Owner, "text_caption", captionKey, 16f, TextLight, Centre, new Vector2(14f, 12f), new Vector2(110f, 22f)).ShadowColor = Outline;
         Text(level.Owner, "text_level", null, 22f, TextLight, Centre, new Vector2(14f, -9f), new Vector2(110f, 26f), bold: true).ShadowColor = Outline;
         var help = Ui.AddPanel(level.Owner, "tooltip", UiStyle.Panel);
-        Ui.Rect(help).Place(Top, new Vector2(320f, 110f), new Vector2(0f, 70f));
+        Ui.Rect(help).Place(Top, new Vector2(320f, 110f), new Vector2(0f, 70f), Centre);
         help.RaycastTarget = false;
         Text(help.Owner, "text", helpKey, 20f, TextLight, Centre, Vector2.Zero, new Vector2(300f, 96f));
         var tooltip = level.Owner.AddComponent<Tooltip>();
@@ -134,7 +134,7 @@ public static class InGameScreens
         var holder = Ui.AddFill(canvas, name).Owner;
         var left = side == UISkillButton.DIRECTION.LEFT;
         var button = Ui.AddElement(holder, "skill_button");
-        button.Place(new Vector2(left ? 0f : 1f, 0f), new Vector2(150f, 150f), new Vector2(left ? 95f : -95f, 95f));
+        button.Place(new Vector2(left ? 0f : 1f, 0f), new Vector2(150f, 150f), new Vector2(left ? 95f : -95f, 95f), Centre);
         var skill = button.Owner.AddComponent<UISkillButton>();
         skill._direction = side;
         skill._animator = Animator(button.Owner, "skill_button");

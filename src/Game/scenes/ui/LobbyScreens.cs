@@ -21,7 +21,6 @@ public static class LobbyScreens
         var black = Screen<UIBase>(canvas, UILobby.BlackName);
         black.Owner.GetComponent<RectTransform>();
         var lobby = Screen<UILobby>(canvas, "02_ui_lobby");
-        BuildStageList(lobby);
         BuildTop(canvas, lobby);
         BuildUpgrade(canvas);
         BuildBottom(canvas, lobby);
@@ -41,9 +40,12 @@ public static class LobbyScreens
         var ticket = Pill(bar, "ui_ticket", "UI/icons/icon_ticket", new Vector2(290f, -70f));
         Text(ticket, "text_ticket", null, 32f, TextLight, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(170f, 50f), bold: true).ShadowColor = Outline;
 
+        // The stage list leaves with the top bar when a run starts; the challenge's best score takes its place.
+        var stage = Ui.AddFill(top.Owner, "02_stage").Owner;
+        BuildStageList(stage, lobby);
         var challenge = Ui.AddFill(top.Owner, "03_challenge").Owner;
         var best = Ui.AddElement(challenge, "04_challenge_bestscore");
-        best.Place(Top, new Vector2(420f, 100f), new Vector2(0f, -200f));
+        best.Place(Top, new Vector2(420f, 100f), new Vector2(0f, -230f), Centre);
         Image(best.Owner, "bg", "UI/lobby/name_plate", Centre, Vector2.Zero, new Vector2(420f, 94f));
         Image(best.Owner, "icon_score", "UI/icons/icon_score", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(56f, 56f));
         Text(best.Owner, "text_label", "ui_lobby_best_score", 22f, TextDark, Centre, new Vector2(20f, 22f), new Vector2(300f, 30f));
@@ -55,16 +57,16 @@ public static class LobbyScreens
     private static SceneObject Pill(SceneObject parent, string name, string icon, Vector2 offset)
     {
         var pill = Ui.AddElement(parent, name);
-        pill.Place(new Vector2(0f, 1f), new Vector2(240f, 64f), offset + new Vector2(120f, 0f));
+        pill.Place(new Vector2(0f, 1f), new Vector2(240f, 64f), offset + new Vector2(120f, 0f), Centre);
         Image(pill.Owner, "bg", "UI/ingame/plate_counter", Centre, Vector2.Zero, new Vector2(240f, 64f));
         Image(pill.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(64f, 64f));
         return pill.Owner;
     }
 
-    private static void BuildStageList(UILobby lobby)
+    private static void BuildStageList(SceneObject parent, UILobby lobby)
     {
-        var area = Ui.AddImage(lobby.Owner, "stage_scroll", null, Color.Clear);
-        Ui.Rect(area).Place(Top, new Vector2(720f, 150f), new Vector2(0f, -250f));
+        var area = Ui.AddImage(parent, "stage_scroll", null, Color.Clear);
+        Ui.Rect(area).Place(Top, new Vector2(720f, 150f), new Vector2(0f, -300f), Centre);
         var scroller = area.Owner.AddComponent<Scroller>();
         scroller.Direction = ScrollDirection.Horizontal;
         var list = area.Owner.AddComponent<UIStageScrollView>();
@@ -104,20 +106,20 @@ public static class LobbyScreens
         var upgrade = Screen<UIBase>(canvas, UILobby.UpgradeName);
         Animate(upgrade, "ui_lobby_upgrade", "ui_lobby_upgrade_open", "ui_lobby_upgrade_close");
         var name = Ui.AddElement(upgrade.Owner, "0_character_name");
-        name.Place(Bottom, new Vector2(400f, 90f), new Vector2(0f, 560f));
+        name.Place(Bottom, new Vector2(400f, 90f), new Vector2(0f, 505f), Centre);
         Image(name.Owner, "bg", "UI/lobby/name_plate", Centre, Vector2.Zero);
         Text(name.Owner, "text_character_name", null, 36f, TextDark, Centre, new Vector2(0f, 2f), new Vector2(360f, 70f), bold: true);
-        Row(upgrade.Owner, "1_upgrade_bullet_count", "ui_upgrade_bullet_count", new Vector2(-178f, 330f));
-        Row(upgrade.Owner, "2_upgrade_bullet", "ui_upgrade_bullet", new Vector2(178f, 330f));
-        Row(upgrade.Owner, "3_upgrade_ball", "ui_upgrade_ball", new Vector2(-178f, 440f));
-        Row(upgrade.Owner, "4_upgrade_skill", "ui_upgrade_skill", new Vector2(178f, 440f));
+        Row(upgrade.Owner, "1_upgrade_bullet_count", "ui_upgrade_bullet_count", new Vector2(-178f, 300f));
+        Row(upgrade.Owner, "2_upgrade_bullet", "ui_upgrade_bullet", new Vector2(178f, 300f));
+        Row(upgrade.Owner, "3_upgrade_ball", "ui_upgrade_ball", new Vector2(-178f, 405f));
+        Row(upgrade.Owner, "4_upgrade_skill", "ui_upgrade_skill", new Vector2(178f, 405f));
     }
 
     /// <summary>One upgrade row: its name, value and level, and the buy button with its cost and cover.</summary>
     private static void Row(SceneObject parent, string name, string captionKey, Vector2 offset)
     {
         var row = Ui.AddElement(parent, name);
-        row.Place(Bottom, new Vector2(340f, 100f), offset);
+        row.Place(Bottom, new Vector2(340f, 100f), offset, Centre);
         row.Owner.AddComponent<Breaker.Engine.Animation.Animator>();
         var bg = Image(row.Owner, "bg", "UI/lobby/upgrade_cell", Centre, Vector2.Zero, new Vector2(340f, 100f));
         bg.PreserveAspect = false;
@@ -125,7 +127,7 @@ public static class LobbyScreens
         Text(row.Owner, "1_text_upgradeinfo", null, 28f, TextDark, new Vector2(0f, 0.5f), new Vector2(70f, -16f), new Vector2(110f, 40f), TextAnchor.MiddleLeft, true);
         Text(row.Owner, "text_lv", null, 20f, TextDark, new Vector2(0f, 0.5f), new Vector2(150f, -16f), new Vector2(90f, 36f), TextAnchor.MiddleLeft);
         var buy = Ui.AddElement(row.Owner, "2_btn_upgrade");
-        buy.Place(new Vector2(1f, 0.5f), new Vector2(130f, 80f), new Vector2(-75f, 0f));
+        buy.Place(new Vector2(1f, 0.5f), new Vector2(130f, 80f), new Vector2(-75f, 0f), Centre);
         var button = Button(buy.Owner, "0_bg", ButtonGo, null, null, Centre, Vector2.Zero, new Vector2(130f, 76f));
         Image(buy.Owner, "1_icon_gold", "UI/icons/icon_gold", new Vector2(0f, 0.5f), new Vector2(24f, 2f), new Vector2(34f, 34f));
         Text(buy.Owner, "2_text_cost", null, 24f, TextLight, Centre, new Vector2(16f, 2f), new Vector2(84f, 40f), bold: true).ShadowColor = Outline;
@@ -143,7 +145,7 @@ public static class LobbyScreens
 
         var tab = Screen<UIBase>(bottom.Owner, UILobby.TabToStartName);
         Animate(tab, "ui_btn_tab_to_start", "ui_btn_tab_to_start_open", "ui_btn_tab_to_start_close");
-        var start = Button(tab.Owner, "btn_start", ButtonGoLarge, null, lobby.OnTabToStart, Bottom, new Vector2(0f, 90f));
+        var start = Button(tab.Owner, "btn_start", ButtonGoLarge, null, lobby.OnTabToStart, Bottom, new Vector2(0f, 85f));
         var plain = Ui.AddFill(start.Owner, "start_game").Owner;
         Text(plain, "text_start", "ui_lobby_start", 46f, TextLight, Centre, new Vector2(0f, 4f), new Vector2(340f, 90f), bold: true).ShadowColor = Outline;
         lobby._startGameGObj = plain;
@@ -152,21 +154,21 @@ public static class LobbyScreens
         lobby._textBuffRemain = Text(doubled, "text_buff_remain", null, 22f, TextLight, Centre, new Vector2(0f, -26f), new Vector2(340f, 34f));
         lobby._startGameX2GObj = doubled;
 
-        var buy = Button(bottom.Owner, "ui_btn_character_buy", ButtonSecondary, "ui_lobby_character_buy", null, Bottom, new Vector2(0f, 210f));
+        var buy = Button(bottom.Owner, "ui_btn_character_buy", ButtonSecondary, "ui_lobby_character_buy", null, Bottom, new Vector2(0f, 200f));
         Image(buy.Owner, "icon_gold", "UI/icons/icon_gold", new Vector2(0f, 0.5f), new Vector2(34f, -16f), new Vector2(34f, 34f));
         Text(buy.Owner, "text_cost", null, 22f, TextLight, Centre, new Vector2(10f, -18f), new Vector2(150f, 30f), bold: true);
         var buyCover = Ui.AddImage(buy.Owner, "ui_btn_cover", null, Color.FromBytes(0, 0, 0, 110));
         Ui.Rect(buyCover).Stretch();
         buyCover.RaycastTarget = false;
-        lobby._lockCharGObj = Image(bottom.Owner, "img_lock", "UI/icons/icon_lock", Bottom, new Vector2(0f, 640f), new Vector2(80f, 80f)).Owner;
+        lobby._lockCharGObj = Image(bottom.Owner, "img_lock", "UI/icons/icon_lock", Bottom, new Vector2(0f, 620f), new Vector2(80f, 80f)).Owner;
 
         var mode = Screen<UIBase>(bottom.Owner, UILobby.BtnModeName);
         Animator(mode.Owner, "ui_lobby_btn_mode");
         var toChallenge = Button(mode.Owner, "btn_challengemode", "UI/lobby/btn_mode_challenge", null, () => lobby.OnClickChangeMode((int)GAME_MODE.CHALLENGE),
-            new Vector2(0f, 0f), new Vector2(105f, 215f), new Vector2(190f, 84f));
+            new Vector2(0f, 0f), new Vector2(105f, 200f), new Vector2(190f, 84f));
         Text(toChallenge.Owner, "text", "ui_lobby_challenge_mode", 26f, TextLight, Centre, new Vector2(22f, 0f), new Vector2(130f, 60f), bold: true).ShadowColor = Outline;
         var toStage = Button(mode.Owner, "btn_stagemode", "UI/lobby/btn_mode_stage", null, () => lobby.OnClickChangeMode((int)GAME_MODE.STAGE),
-            new Vector2(0f, 0f), new Vector2(105f, 215f), new Vector2(190f, 84f));
+            new Vector2(0f, 0f), new Vector2(105f, 200f), new Vector2(190f, 84f));
         Text(toStage.Owner, "text", "ui_lobby_stage_mode", 26f, TextLight, Centre, new Vector2(22f, 0f), new Vector2(130f, 60f), bold: true).ShadowColor = Outline;
 
         var select = Screen<UIBase>(bottom.Owner, UILobby.SelectCharName);
@@ -178,21 +180,21 @@ public static class LobbyScreens
         var left = Screen<UIBase>(canvas, UILobby.BtnLeftName);
         Animate(left, "btn_left", "btn_left_open", "btn_left_close");
         lobby._btnSelectCharacterLeft = Button(left.Owner, "btn", "UI/buttons/btn_round_blue", null, lobby.OnPrevCharacter,
-            new Vector2(0f, 0f), new Vector2(70f, 760f), new Vector2(96f, 96f));
+            new Vector2(0f, 0f), new Vector2(70f, 620f), new Vector2(96f, 96f));
         Image(lobby._btnSelectCharacterLeft.Owner, "icon", "UI/icons/icon_arrow_left", Centre, Vector2.Zero, new Vector2(56f, 56f)).RaycastTarget = false;
         var right = Screen<UIBase>(canvas, UILobby.BtnRightName);
         Animate(right, "btn_right", "btn_right_open", "btn_right_close");
         lobby._btnSelectCharacterRight = Button(right.Owner, "btn", "UI/buttons/btn_round_blue", null, lobby.OnNextCharacter,
-            new Vector2(1f, 0f), new Vector2(-70f, 760f), new Vector2(96f, 96f));
+            new Vector2(1f, 0f), new Vector2(-70f, 620f), new Vector2(96f, 96f));
         Image(lobby._btnSelectCharacterRight.Owner, "icon", "UI/icons/icon_arrow_right", Centre, Vector2.Zero, new Vector2(56f, 56f)).RaycastTarget = false;
 
         var freeGold = Screen<UIBase>(canvas, UILobby.FreeGoldName);
         Animate(freeGold, "ui_lobby_btn_freegold", "ui_lobby_btn_freegold_open", "ui_lobby_btn_freegold_close");
-        var on = Button(freeGold.Owner, "btn_freegold_on", "UI/buttons/btn_yellow", null, null, new Vector2(1f, 0f), new Vector2(-105f, 215f), new Vector2(190f, 84f));
+        var on = Button(freeGold.Owner, "btn_freegold_on", "UI/buttons/btn_yellow", null, null, new Vector2(1f, 0f), new Vector2(-105f, 200f), new Vector2(190f, 84f));
         Text(on.Owner, "text", "ui_lobby_free_gold", 24f, TextDark, Centre, new Vector2(18f, 2f), new Vector2(130f, 60f), bold: true);
         Image(on.Owner, "icon", "UI/icons/icon_ad", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(44f, 44f));
         lobby._btn_freegold_on = on.Owner;
-        var off = Button(freeGold.Owner, "btn_freegold_off", ButtonCancel, null, null, new Vector2(1f, 0f), new Vector2(-105f, 215f), new Vector2(190f, 84f));
+        var off = Button(freeGold.Owner, "btn_freegold_off", ButtonCancel, null, null, new Vector2(1f, 0f), new Vector2(-105f, 200f), new Vector2(190f, 84f));
         Text(off.Owner, "text", "ui_lobby_free_gold", 24f, TextLight, Centre, new Vector2(18f, 2f), new Vector2(130f, 60f), bold: true);
         Image(off.Owner, "icon", "UI/icons/icon_buff", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(44f, 44f));
         lobby._btn_freegold_off = off.Owner;

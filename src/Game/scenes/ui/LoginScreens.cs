@@ -46,9 +46,9 @@ public static class LoginScreens
         var chooser = Screen<UIPopupLangauge>(canvas, LanguageName);
         Dim(chooser.Owner);
         var panel = PopupPanel(chooser.Owner, true, "ui_language_select_title", "UI/panels/ribbon_blue");
-        Image(panel.Owner, "icon_language", "UI/icons/icon_language", Top, new Vector2(0f, -150f), new Vector2(72f, 72f));
+        Image(panel.Owner, "icon_language", "UI/icons/icon_language", Top, new Vector2(0f, -130f), new Vector2(72f, 72f));
         var dropdown = Ui.AddDropdown(panel.Owner, "dropdown_language", Array.Empty<string>());
-        Ui.Rect(dropdown).Place(Centre, new Vector2(440f, 72f), new Vector2(0f, -10f));
+        Ui.Rect(dropdown).Place(Centre, new Vector2(440f, 72f), new Vector2(0f, -10f), Centre);
         dropdown.ItemHeight = 60f;
         if (dropdown.Caption is { } caption)
         {
@@ -83,7 +83,7 @@ public static class LoginScreens
         var bi = Image(intro, "img_bi", "UI/02_ui_bi", Top, new Vector2(0f, -250f));
         title._bi = bi.Owner;
         var tap = Ui.AddElement(intro, "tab_to_start");
-        tap.Place(Bottom, new Vector2(560f, 90f), new Vector2(0f, 300f));
+        tap.Place(Bottom, new Vector2(560f, 90f), new Vector2(0f, 300f), Centre);
         var tapText = Text(tap.Owner, "text_tap", "ui_title_tap_to_start", 44f, TextLight, Centre, Vector2.Zero, new Vector2(560f, 90f), bold: true);
         tapText.ShadowColor = Outline;
         title._tabToStart = tap.Owner;

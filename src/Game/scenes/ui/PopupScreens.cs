@@ -49,7 +49,7 @@ public static class PopupScreens
             int value = i;
             var x = (i - 2) * 104f;
             var holder = Ui.AddElement(panel.Owner, "btn_sensitive_" + UiText.Int(i + 1));
-            holder.Place(Top, new Vector2(96f, 96f), new Vector2(x, -260f));
+            holder.Place(Top, new Vector2(96f, 96f), new Vector2(x, -260f), Centre);
             var on = Button(holder.Owner, "on", "UI/buttons/btn_round_green", null, () => pause.OnClickSensitive(value), Centre, Vector2.Zero, new Vector2(92f, 92f));
             Text(on.Owner, "text", null, 34f, TextLight, Centre, Vector2.Zero, new Vector2(80f, 60f), bold: true).Text = UiText.Int(i + 1);
             var off = Button(holder.Owner, "off", "UI/buttons/btn_round_grey", null, () => pause.OnClickSensitive(value), Centre, Vector2.Zero, new Vector2(92f, 92f));
@@ -62,7 +62,7 @@ public static class PopupScreens
             pause._sensitiveButtons.Add(off);
         }
 
-        Text(panel.Owner, "text_quit_desc", "ui_pause_quit_desc", 24f, TextDark, Centre, new Vector2(0f, -60f), new Vector2(540f, 90f));
+        Text(panel.Owner, "text_quit_desc", "ui_pause_quit_desc", 24f, TextDark, Centre, new Vector2(0f, 20f), new Vector2(540f, 90f));
         pause._btnResume = Button(panel.Owner, "btn_resume", ButtonGoLarge, "ui_pause_resume", pause.OnClickClose, Bottom, new Vector2(0f, 250f));
         pause._btnOk = Button(panel.Owner, "btn_quit", ButtonQuit, "ui_pause_quit", pause.OnClickOK, Bottom, new Vector2(0f, 110f), fontSize: 28f);
         return pause;

@@ -30,7 +30,7 @@ public static class ResultScreens
 
     private static Label Banner(SceneObject panel, string name, string art, string key)
     {
-        var banner = Image(panel, name, art, Top, new Vector2(0f, 30f));
+        var banner = Image(panel, name, art, Top, new Vector2(0f, 10f));
         var text = Text(banner.Owner, "text", key, 42f, TextLight, Centre, new Vector2(0f, 10f), new Vector2(480f, 80f), bold: true);
         text.ShadowColor = Outline;
         return text;
@@ -40,7 +40,7 @@ public static class ResultScreens
     private static Label NumberLine(SceneObject panel, string name, string icon, Vector2 offset, float size = 52f)
     {
         var line = Ui.AddElement(panel, name);
-        line.Place(Centre, new Vector2(460f, 80f), offset);
+        line.Place(Centre, new Vector2(460f, 80f), offset, Centre);
         Image(line.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f));
         return Text(line.Owner, "text_value", null, size, TextDark, Centre, new Vector2(50f, 0f), new Vector2(320f, 76f), TextAnchor.MiddleLeft, true);
     }
@@ -67,7 +67,7 @@ public static class ResultScreens
         result._animator_04_btn_AD = Animator(ad.Owner, "ingame_result_ad");
 
         var ticket = Ui.AddImage(panel.Owner, "05_btn_ticket", Art("UI/buttons/btn_yellow"));
-        Ui.Rect(ticket).Place(Centre, new Vector2(260f, 96f), new Vector2(150f, -125f));
+        Ui.Rect(ticket).Place(Centre, new Vector2(260f, 96f), new Vector2(150f, -125f), Centre);
         var ticketButton = ticket.Owner.AddComponent<Button>();
         ticketButton.TargetGraphic = ticket;
         ticketButton.OnClick.AddListener(result.OnClickGoldTicket);

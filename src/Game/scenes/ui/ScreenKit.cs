@@ -83,7 +83,7 @@ public static class ScreenKit
         var sprite = Art(art);
         var image = Ui.AddImage(parent, name, sprite);
         image.PreserveAspect = size is not null;
-        Ui.Rect(image).Place(anchor, size ?? DrawnSize(sprite), offset);
+        Ui.Rect(image).Place(anchor, size ?? DrawnSize(sprite), offset, Centre);
         return image;
     }
 
@@ -103,7 +103,7 @@ public static class ScreenKit
         Vector2 box, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
     {
         var label = Ui.AddLabel(parent, name, string.Empty, size, color, align);
-        Ui.Rect(label).Place(anchor, box, offset);
+        Ui.Rect(label).Place(anchor, box, offset, Centre);
         label.Font = Font();
         label.Bold = bold;
         label.BestFit = true;
@@ -141,7 +141,7 @@ public static class ScreenKit
         float offsetY = 0f)
     {
         var panel = Image(parent, "panel", small ? "UI/panels/panel_popup_small" : "UI/panels/panel_popup", Centre, new Vector2(0f, offsetY));
-        var band = Image(panel.Owner, "ribbon", ribbon, Top, new Vector2(0f, 40f));
+        var band = Image(panel.Owner, "ribbon", ribbon, Top, new Vector2(0f, 10f));
         var title = Text(band.Owner, "text_title", titleKey, 40f, TextLight, Centre, new Vector2(0f, 8f), new Vector2(440f, 76f), bold: true);
         title.ShadowColor = Outline;
         return panel;
