@@ -18,8 +18,6 @@ public sealed partial class GameManager
     {
         _uiLobbby = null;
         _uiInGame = null;
-        UIBase.ResetStatics();
-        Tooltip.ResetStatics();
     }
 
     /// <summary>Opens the revive popup after a stage FAIL with continues left, otherwise the result popup.</summary>

@@ -28,16 +28,7 @@ public sealed class SceneLogic_Login : BaseSceneLogic
         StorageGameData._userData._country = Log.DevelopmentRun ? "KOR" : SystemLocale.RegionCode;
         UtilFunc.DebugColor("***** getCountry = : " + StorageGameData._userData._country, "red");
         StorageGameData._userData._storeType = STORE_TYPE.GOOGLE;
-        AudienceNetworkManager.instance?.Initialize(_isTestAD);
-        AudienceNetworkManager.instance?.Init_ADUnit();
-        AdMobManager.instance?.Initialize(_isTestAD);
-        AdMobManager.instance?.Init_ADUnit();
-        TesselAdsManager.instance?.Initialize(_isTestAD);
-        TesselAdsManager.instance?.Init_ADUnit();
-        FacebookManager.instance?.InitFacebook();
-        GPGSManager.instance?.InitGooglePlayGameService();
-        AdbrixManager.instance?.Init_IGAWorks();
-        PurchaseManager.instance?.InitializePurchasing();
+        Breaker.Game.Online.Platform.OnlineServicesStartup.Start(_isTestAD);
         StorageGameData._userData.ADPlatform = _adPlatform;
         if (SceneObject.FindLive("*** FPSCheck***")?.GetComponent<FPSCheck>() is { } fps) fps.InitFPSCheck(_isEnableFPSCheck);
         CheatRunner.instance?.InitCheatRunner(_isEnableCheat, _isDisableBallLost, _isDisableDamage, _isDisableShoot, _isEnableTestMenu, _isEnableFullGauge);
