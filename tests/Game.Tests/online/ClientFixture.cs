@@ -92,7 +92,10 @@ internal sealed class ClientFixture : IAsyncDisposable
 
     private void StartClient(Settings settings)
     {
+        Breaker.Game.Core.GameStatics.ResetForTests();
         NetworkManager.ResetForTests();
+        // The lobby's choice of stage.
+        Breaker.Game.Play.BrickController._stageNo = 1;
         AdbrixManager.ResetForTests();
         GPGSManager.ResetForTests();
         FacebookManager.ResetForTests();
