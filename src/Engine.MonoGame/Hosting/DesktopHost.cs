@@ -154,13 +154,14 @@ public sealed class DesktopHost : Game
         base.Dispose(disposing);
     }
 
-    /// <summary>Reads the "engine" section: targetFrameRate, fixedDeltaTime, maximumDeltaTime.</summary>
+    /// <summary>Reads the "engine" section (targetFrameRate, fixedDeltaTime, maximumDeltaTime) and the "input" section (axisScale).</summary>
     public static void ApplyEngineSettings(EngineRuntime runtime, Settings settings)
     {
         var time = runtime.Time;
         time.TargetFrameRate = Math.Clamp(settings.GetInt("engine", "targetFrameRate", time.TargetFrameRate), 10, 500);
         time.FixedStep = Math.Clamp(settings.GetFloat("engine", "fixedDeltaTime", time.FixedStep), 0.001f, 0.1f);
         time.MaxFrameTime = Math.Clamp(settings.GetFloat("engine", "maximumDeltaTime", time.MaxFrameTime), 0.01f, 1f);
+        runtime.Input.AxisScale = Math.Clamp(settings.GetFloat("input", "axisScale", runtime.Input.AxisScale), 0.001f, 100f);
     }
 
     private void SetFocus(bool focused)

@@ -37,6 +37,7 @@ public static partial class GameSceneBuilder
         BuildSound(store);
         BuildCoolTimers(store);
         UI.GameScreens.Build();
+        HeroControllersBuilder.Build(EngineRuntime.Current!, store);
     }
 
     private static void BuildCamera()

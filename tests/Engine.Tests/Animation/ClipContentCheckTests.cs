@@ -19,6 +19,21 @@ public class ClipContentCheckTests
         public void OnSkillEnd() { }
     }
 
+    private sealed class HeroAnimEventReceiver
+    {
+        public void ui_animation_death_end() { }
+        public void ui_animation_clear_end() { }
+    }
+
+    private static readonly string[] HeroPlayStates = ["idle", "idle_lobby", "skill_ready", "skill_start", "damage", "death", "clear"];
+    private static readonly string[] HeroLobbyStates =
+    [
+        "lobby_show", "lobby_show_left", "lobby_show_right", "lobby_hide_left", "lobby_hide_right",
+        "lobby_show_left_disable", "lobby_show_right_disable", "lobby_hide_left_disable", "lobby_hide_right_disable",
+        "lobby_show_left_lock", "lobby_show_right_lock", "lobby_hide_left_lock", "lobby_hide_right_lock",
+    ];
+    private static readonly string[] HeroAwaited = ["ui_animation_death_end", "ui_animation_clear_end"];
+
     // Receivers, states the code plays, and events the code waits for (a missing one leaves the object waiting).
     private static readonly Dictionary<string, (Type[] Receivers, string[] Played, string[] Awaited)> Receivers = new()
     {
@@ -26,6 +41,17 @@ public class ClipContentCheckTests
         ["damage_number"] = ([typeof(DamageNumberReceiver)], ["show"], ["OnShowEnd"]),
         ["damage_show"] = ([typeof(DamageShowReceiver)], ["show"], ["DisableGameObject"]),
         ["fx_invincibility"] = ([], ["fx_invincibility_loop", "fx_invincibility_end"], []),
+        ["honeybear"] = ([typeof(HeroAnimEventReceiver)], HeroPlayStates, HeroAwaited),
+        ["ninja"] = ([typeof(HeroAnimEventReceiver)], HeroPlayStates, HeroAwaited),
+        ["cannon"] = ([typeof(HeroAnimEventReceiver)], HeroPlayStates, HeroAwaited),
+        ["paperplane"] = ([typeof(HeroAnimEventReceiver)], HeroPlayStates, HeroAwaited),
+        ["swordmaster"] = ([typeof(HeroAnimEventReceiver)], HeroPlayStates, HeroAwaited),
+        ["honeybear_lobby"] = ([], HeroLobbyStates, []),
+        ["ninja_lobby"] = ([], HeroLobbyStates, []),
+        ["cannon_lobby"] = ([], HeroLobbyStates, []),
+        ["paperplane_lobby"] = ([], HeroLobbyStates, []),
+        ["swordmaster_lobby"] = ([], HeroLobbyStates, []),
+        ["fx_airplane_boom"] = ([], ["fx_airplane_boom"], []),
         ["play_background"] = ([], ["challenge_bg_forest", "challenge_bg_fire", "challenge_bg_water", "challenge_bg_ice", "challenge_bg_space", "ui_lobby_bg_open_challenge"], []),
         ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"], ["OnCreateEnd", "OnSkillPhase", "OnSkillEnd"]),
     };

@@ -40,6 +40,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
     public bool _isPauseButtonClicked;
     public Paddle? _paddle;
+    public Breaker.Game.Play.Character? _character;
     public BallController? _ballController;
 
     /// <summary>True in PLAY.</summary>

@@ -1,12 +1,25 @@
 using Breaker.Game.Data;
+using Breaker.Game.Play;
 
 namespace Breaker.Game.Core;
 
 public sealed partial class Paddle
 {
+    private CharacterShoot? _characterShoot;
+
+    /// <summary>The hero's shooter: the "Shoot" node beside the paddle under "Movement".</summary>
     private void FindShooter()
     {
+        _characterShoot = Owner.Parent?.FindChild("Shoot")?.GetComponent<CharacterShoot>();
+        if (_characterShoot is null) return;
+        _characterShoot.InitHierachy();
+        _characterShoot._isStartFire = false;
     }
+
+    public CharacterShoot? GetCharacterShoot() => _characterShoot;
+
+    /// <summary>Stops the running volleys and holds the volley timer (end of a game, a POWER item).</summary>
+    public void StopShoot() => _characterShoot?.StopShoot();
 
     public void InitBar(CharacterEntity? char_entity, BallEntity? ballentity, object? character)
     {
