@@ -29,6 +29,9 @@ internal sealed class ClientFixture : IAsyncDisposable
     }
 
     public ServerOptions Options { get; }
+
+    /// <summary>The server's log lines (one per request: path, user, outcome).</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> ServerLog { get; private init; } = new();
     public GameServerHost Server { get; }
     public ServerClock Clock { get; }
     public string ContentRoot { get; }
@@ -76,8 +79,9 @@ internal sealed class ClientFixture : IAsyncDisposable
         configure?.Invoke(options);
         Directory.CreateDirectory(folder);
         var clock = new ServerClock();
-        var server = await GameServerHost.StartLoopbackAsync(options, new ServerParts { Clock = clock });
-        var fixture = new ClientFixture(folder, options, server, clock, root);
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var server = await GameServerHost.StartLoopbackAsync(options, new ServerParts { Clock = clock, LogLine = (_, text) => lines.Enqueue(text) });
+        var fixture = new ClientFixture(folder, options, server, clock, root) { ServerLog = lines };
         fixture.StartClient(timeoutSeconds);
         return fixture;
     }
