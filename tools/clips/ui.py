@@ -12,8 +12,8 @@ ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "content", "clips", "ui")
 
 # Where the heroes stand: the lobby spot on the platform, the play spot on the paddle line (world units).
-LOBBY_SPOT = [0.0, -0.8, 0.0]
-PLAY_SPOT = [0.0, -4.6, 0.0]
+LOBBY_SPOT = [0.0, -1.0, 0.0]
+PLAY_SPOT = [0.0, -4.8, 0.0]
 AWAY = -420.0   # canvas pixels below the resting place: bottom-panel children out of sight
 
 
