@@ -110,4 +110,86 @@ public sealed class ScreensVisualTests
         host.Step(60);
         await Shot(host, "lobby-challenge-" + tag);
     }
+
+    private static HeadlessHost InGame(LANGUAGE language, GAME_MODE mode)
+    {
+        HeadlessHost host;
+        lock (Gate) host = Scene(1, language);
+        GameManager._uiLobbby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
+        var inGame = (UIInGame)UIBase.GetUI("03_ui_ingame")!;
+        GameManager._uiInGame = inGame;
+        GameManager._gameMode = mode;
+        GameData::Breaker.Game.Play.BrickController._stageNo = 3;
+        inGame.OpenUI();
+        var top = UIBase.GetUI("03_ui_ingame_top")!;
+        top._stateName_Open = mode == GAME_MODE.STAGE ? "ui_ingame_top_open_stage" : "ui_ingame_top_open_challenge";
+        top.OpenUI();
+        UIBase.OpenUI("03_ui_ingame_bottom");
+        host.Step(30);
+        inGame.AddGold(1250);
+        inGame.AddScore(4_567_890);
+        inGame.UpdateWaveUI(2, 5);
+        inGame.UpdateUI_PowerLevel(2);
+        return host;
+    }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.ENG, "en")]
+    [InlineData(LANGUAGE.KOR, "ko")]
+    public async Task The_in_game_screen_and_its_popups_render(LANGUAGE language, string tag)
+    {
+        var host = InGame(language, GAME_MODE.STAGE);
+        var inGame = GameManager._uiInGame!;
+        inGame.ShowBossGauge(true);
+        inGame._gaugeBoss!.InitGauge(5000f, false, null, null);
+        inGame.ShowWavePopupUI(2, 5);
+        inGame.OpenSkillButton();
+        host.Step(20);
+        await Shot(host, "ingame-stage-" + tag);
+
+        GameManager._gameState = GAME_STATE.PLAY;
+        if (GameData::Breaker.Game.Play.CharacterController.character is { } hero) hero._charHp = 100f;
+        UIBase.OpenUI("99_ui_pause_popup");
+        host.Step(20);
+        await Shot(host, "pause-" + tag);
+        UIBase.GetUI("99_ui_pause_popup")!.Close();
+        GameManager.SetGameSpeed(1f);
+
+        GameManager._gameState = GAME_STATE.FAIL;
+        UIBase.OpenUI("07_ui_popup_revive");
+        host.Step(20);
+        await Shot(host, "revive-" + tag);
+        UIBase.GetUI("07_ui_popup_revive")!.Close();
+
+        UIBase.OpenUI("03_ui_ingame_stageresult_fail");
+        host.Step(80);
+        await Shot(host, "result-fail-" + tag);
+        UIBase.GetUI("03_ui_ingame_stageresult_fail")!.Close();
+
+        GameManager._gameState = GAME_STATE.CLEAR;
+        StorageGameData._userData._buffCount = 2;
+        StorageGameData._userData._goldBuffRate = 1.5f;
+        UIBase.OpenUI("03_ui_ingame_stageresult");
+        host.Step(120);
+        await Shot(host, "result-stage-" + tag);
+        UIBase.GetUI("03_ui_ingame_stageresult")!.Close();
+
+        var ad = (UIPopupAdvertise)UIBase.GetUI("90_ui_Advertise_popup")!;
+        ad.OpenUI();
+        host.Step(20);
+        await Shot(host, "advertise-" + tag);
+    }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.ENG, "en")]
+    [InlineData(LANGUAGE.KOR, "ko")]
+    public async Task The_challenge_top_bar_and_result_render(LANGUAGE language, string tag)
+    {
+        var host = InGame(language, GAME_MODE.CHALLENGE);
+        await Shot(host, "ingame-challenge-" + tag);
+        GameManager._gameState = GAME_STATE.FAIL;
+        UIBase.OpenUI("03_ui_ingame_challengeresult");
+        host.Step(120);
+        await Shot(host, "result-challenge-" + tag);
+    }
 }

@@ -111,7 +111,7 @@ public static class LobbyScreens
         no._textStageNoGObj = number;
         no._textStageNo = Text(number, "text_stage_no", null, 44f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 80f), bold: true);
         var soon = Ui.AddFill(cell, "text_commingsoon").Owner;
-        Text(soon, "text", "ui_stage_locked", 16f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 100f));
+        Text(soon, "text", "ui_stage_locked", 16f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 100f)).Wrap = true;
         no._textcommingsoonGObj = soon;
         no._clearGObj = Image(cell, "img_clear", "UI/icons/icon_check", new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(40f, 40f)).Owner;
         no._bonusGObj = Image(cell, "img_bonus", "UI/icons/icon_buff", new Vector2(0f, 1f), new Vector2(18f, -18f), new Vector2(40f, 40f)).Owner;
