@@ -114,4 +114,20 @@ public sealed class VerdictTests
         Assert.Equal(1, errors);
         Assert.True(f.PumpUntil(() => f.Host.Runtime.ActiveScene.Index == 0, 5));
     }
+
+    [Fact]
+    public async Task A_run_end_sets_the_acquired_gold_over_the_runs_start_and_a_lower_gold_gives_zero_not_a_wrap()
+    {
+        await using var f = await InGameAsync();
+        var score = GameManager._uiInGame!._gameScore;
+        f.Send(() => NetworkManager.REQUEST_GameStartStage(User._uuid));
+        score.Init();
+        ulong before = User._gold;
+        f.Send(() => NetworkManager.REQUEST_GameEndStage(User._uuid, 0, 35, false, false, 0, 0));
+        Assert.Equal(35UL, score.acquireGold);
+
+        // The gold before the run is above the new gold (a spend since): no wrap-around.
+        f.Client.Receive(REQUEST_TYPE.END_STAGE, ReplyObject.Parse("{\"user\":{\"gold\":" + (before - 1) + "}}"));
+        Assert.Equal(0UL, score.acquireGold);
+    }
 }
