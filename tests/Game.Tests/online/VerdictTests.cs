@@ -130,4 +130,18 @@ public sealed class VerdictTests
         f.Client.Receive(REQUEST_TYPE.END_STAGE, ReplyObject.Parse("{\"user\":{\"gold\":" + (before - 1) + "}}"));
         Assert.Equal(0UL, score.acquireGold);
     }
+
+    [Fact]
+    public async Task An_achievement_link_while_achievements_are_not_allowed_closes_the_loading_popup_it_opened()
+    {
+        await using var f = await InGameAsync();
+        User._isAuthAchievement = false;
+        f.Client._isJoined = false;
+        f.Client._account_type_num = (int)ACCOUNT_TYPE.GOOGLE;
+        f.Client.Receive(REQUEST_TYPE.SNSCONNECT_ACHIEVE, ReplyObject.Parse("{\"result\":\"success\",\"achievement\":[101]}"));
+        Assert.False(UIBase.GetUI("99_ui_popup_loading") is { _isOpen: true });
+        Assert.NotNull(NetworkManager._SYNC_ACHIEVEMENT_CALLBACK);
+        Assert.Equal(ACCOUNT_TYPE.GOOGLE, User._accountType);
+        Assert.Equal(Breaker.Game.Data.BACKKEY_STATE.ENABLE, UIBase._backKeyState);
+    }
 }
