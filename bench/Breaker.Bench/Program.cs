@@ -4,5 +4,20 @@ namespace Breaker.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>BenchmarkDotNet benchmarks by filter; "--server-load" and "--ranking" run the server's own measuring runs.</summary>
+    public static async Task Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "--server-load":
+                await ServerLoadRun.RunAsync(args[1..]);
+                break;
+            case "--ranking":
+                await RankingRun.RunAsync(args[1..]);
+                break;
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                break;
+        }
+    }
 }

@@ -40,6 +40,8 @@ public class ServerLoadBench
             SqliteSynchronous = Sync,
             ContentRoot = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found"),
             CheatMode = "enforce",
+            // Every bench client joins from loopback.
+            JoinBurst = 1_000_000,
             PostgresConnectionString = Environment.GetEnvironmentVariable("BREAKER_BENCH_POSTGRES") ?? "",
         };
         _host = GameServerHost.StartLoopback(options, new ServerParts { LogLine = (_, _) => { } });

@@ -33,6 +33,8 @@ public sealed class ShippedContentTests
         Assert.NotEmpty(t.ChallengeWaves);
         Assert.DoesNotContain(WaveBoundCalculator.Open, t.ChallengeWaves);
         Assert.All(t.ChallengeWaves, w => Assert.True(w.Score > 0));
+        // A loop of the shipped rows scrolls for well over ten minutes; the floor stays far below that.
+        Assert.InRange(t.ChallengeLoopSeconds, 120, 600);
     }
 
     [Fact]

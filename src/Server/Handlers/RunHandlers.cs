@@ -94,11 +94,13 @@ public static class RunHandlers
         }
         // Rows rise within a loop. One at or below the last row reported means the rows wrapped while the
         // client dropped its cycle check (its one request slot was busy), so that loop counts all the same.
+        bool wrapped = false;
         if (wave >= 1 && wave <= ctx.Tables.ChallengeWaves.Count)
         {
             if (run.LastWave > 0 && wave <= run.LastWave)
             {
                 run = run with { LoopCount = run.LoopCount + 1 };
+                wrapped = true;
             }
             run = run with { LastWave = wave };
         }
@@ -107,7 +109,8 @@ public static class RunHandlers
             var bound = cheats.CheckChallengeWave(run, wave, gold, score, miniboss, boss);
             var failure = bound is { Code: ErrorCodes.OutOfRange }
                 ? bound
-                : cheats.CheckCharacter(ctx, s, run, character)
+                : (wrapped ? cheats.CheckLoops(run, run.LoopCount, ctx.NowMs) : null)
+                  ?? cheats.CheckCharacter(ctx, s, run, character)
                   ?? CheatChecker.CheckGrowth(Previous(s, run, wave), gold, score, miniboss, boss)
                   ?? bound;
             if (failure is { } f && cheats.Record(ctx, s, run, f))
@@ -135,6 +138,12 @@ public static class RunHandlers
                 return [];
             }
             return run is null ? NoRun(ctx, "cycle check without an open challenge run") : [];
+        }
+        if (ctx.Runtime.Cheats.Mode != CheatMode.Off && ctx.Runtime.Cheats.CheckLoops(run, run.LoopCount + 1, ctx.NowMs) is { } early
+            && ctx.Runtime.Cheats.Record(ctx, s, run, early))
+        {
+            ctx.CommittedError = early.Code;
+            return [];
         }
         s.Execute("UPDATE runs SET loop_count = loop_count + 1, last_wave = 0 WHERE gametoken = @g", ("g", run.GameToken));
         return [];

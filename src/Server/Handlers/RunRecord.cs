@@ -4,8 +4,9 @@ namespace Breaker.Server.Handlers;
 
 /// <summary>One row of the runs table.</summary>
 /// <param name="LastWave">The last challenge row reported in the current loop (0 after a cycle check).</param>
+/// <param name="StartedAt">When the run started, Unix milliseconds of the server's clock.</param>
 public sealed record RunRecord(string GameToken, long Uuid, int Mode, int Stage, int Cha, string State, int ContinuesLeft, int LoopCount, string VerdictCode,
-    int LastWave)
+    int LastWave, long StartedAt)
 {
     public const int StageMode = 1;
     public const int ChallengeMode = 2;
@@ -17,7 +18,7 @@ public sealed record RunRecord(string GameToken, long Uuid, int Mode, int Stage,
 
     public static RunRecord From(StoreRow r) => new(
         r.Text("gametoken"), r.Long("uuid"), r.Int("mode"), r.Int("stage"), r.Int("cha_id"), r.Text("state"),
-        r.Int("continues_left"), r.Int("loop_count"), r.Text("verdict_code"), r.Int("last_wave"));
+        r.Int("continues_left"), r.Int("loop_count"), r.Text("verdict_code"), r.Int("last_wave"), r.Long("started_at"));
 
     /// <summary>The user's open run of a mode, if any.</summary>
     public static RunRecord? OpenOf(IStoreSession s, long uuid, int mode)

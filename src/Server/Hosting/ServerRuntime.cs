@@ -53,6 +53,9 @@ public sealed class ServerRuntime
     public FaultInjector Faults { get; } = new();
     public Tokens Tokens { get; }
 
+    /// <summary>This server's copy of the ranking board.</summary>
+    public RankingBoard Ranking { get; } = new();
+
     /// <summary>Per-address budget of log-ins with an unknown user id.</summary>
     public AddressLimiter FailedLogins { get; }
 

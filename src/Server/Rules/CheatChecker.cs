@@ -70,6 +70,19 @@ public sealed class CheatChecker
         return CheckBound(b, loops, gold, score, miniboss, boss, scoreChecked: true, scoreBound: ScoreBound(b, loops));
     }
 
+    /// <summary>
+    /// A run may claim only as many challenge loops as the time the server has seen it running allows (see
+    /// <see cref="ChallengeLoopFloor"/>): a loop reported sooner, by a cycle check or by rows that start again, is a verdict.
+    /// </summary>
+    public (string Code, string Why)? CheckLoops(RunRecord run, int loops, long nowMs)
+    {
+        double elapsed = (nowMs - run.StartedAt) / 1000.0;
+        int allowed = ChallengeLoopFloor.LoopsAllowed(_rt.Tables.ChallengeLoopSeconds, elapsed);
+        return loops > allowed
+            ? (ErrorCodes.RunMismatch, $"loop {loops} after {elapsed:0.#} s of play; a loop takes at least {_rt.Tables.ChallengeLoopSeconds:0} s")
+            : null;
+    }
+
     /// <summary>Tallies of a repeated report may not fall below the ones stored for that wave.</summary>
     public static (string Code, string Why)? CheckGrowth(StoreRow? previous, ulong gold, ulong score, int miniboss, int boss)
     {

@@ -54,8 +54,10 @@ public static class GameTablesAdapter
                 stageWaves[stage.Key] = stage.Select(w => bounds.ForWave(w.MapName, w.WaveGoldRate, 1f, w.Boss, challenge: false)).ToList();
             }
         }
-        var challenge = (map?.ChallengeWave ?? []).OrderBy(w => w.IDX)
+        List<ChallengeWaveEntity> challengeRows = (map?.ChallengeWave ?? []).OrderBy(w => w.IDX).ToList();
+        var challenge = challengeRows
             .Select(w => bounds.ForWave(w.MapName, w.WaveGoldRate, w.UP_Brick_Score <= 0 ? 1f : w.UP_Brick_Score, w.Boss, challenge: true)).ToList();
+        bool everyMapRead = challenge.All(b => !ReferenceEquals(b, WaveBoundCalculator.Open));
         var loopRates = new Dictionary<int, double>();
         foreach (ChallengeLoopRateEntity l in map?.Challenge_Loop_Rate ?? [])
         {
@@ -82,6 +84,7 @@ public static class GameTablesAdapter
             StageWaves = stageWaves,
             ChallengeWaves = challenge,
             ChallengeLoopRates = loopRates,
+            ChallengeLoopSeconds = everyMapRead ? ChallengeLoopFloor.Seconds(challengeRows.Select(w => w.map_speed).ToList()) : 0,
         };
     }
 

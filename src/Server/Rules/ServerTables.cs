@@ -23,6 +23,12 @@ public sealed class ServerTables
     /// <summary>Score multiplier of a challenge loop (loop 1 is 1.0; later loops from the loop-rate rows).</summary>
     public required IReadOnlyDictionary<int, double> ChallengeLoopRates { get; init; }
 
+    /// <summary>
+    /// The least real time one loop of the challenge rows takes (the pages must scroll through the rows at their
+    /// fastest speed), with a margin; 0 when unknown (no rows, a speed or map missing): loops are then not timed.
+    /// </summary>
+    public double ChallengeLoopSeconds { get; init; }
+
     public double LoopRate(int loop)
     {
         if (loop <= 1)

@@ -85,6 +85,8 @@ public sealed class PostgresGameStore : IGameStore
                 // Table names come from the fixed schema list, never from input.
                 s.Execute("DELETE FROM " + table);
             }
+            // A version with no change row behind it makes every copy of the ranking board load again.
+            s.Execute("UPDATE ranking_version SET version = version + 1");
             s.Execute("ALTER SEQUENCE users_uuid_seq RESTART WITH 10000001");
             return 0;
         });

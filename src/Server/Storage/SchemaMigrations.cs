@@ -26,7 +26,22 @@ public static class SchemaMigrations
             "SELECT setval('users_uuid_seq', GREATEST((SELECT MAX(uuid) FROM users), 10000001), (SELECT MAX(uuid) FROM users) IS NOT NULL);"),
         // 3: the last challenge row reported in the current loop, to notice rows that restart without a cycle check.
         new(LastWave, LastWave),
+        // 4: the ranking board, one row per ranked user (their best character), kept on writes and read by its index.
+        new(Ranking, ForPostgres(Ranking)),
     ];
+
+    private const string Ranking =
+        "CREATE TABLE ranking (uuid INTEGER PRIMARY KEY, cha_id INTEGER NOT NULL, best_score INTEGER NOT NULL, reached_at INTEGER NOT NULL);" +
+        "CREATE INDEX ranking_order ON ranking (best_score DESC, reached_at, uuid);" +
+        // Each board change gets the next version, so every server instance can bring its copy of the board forward.
+        "CREATE TABLE ranking_version (version INTEGER NOT NULL);" +
+        "INSERT INTO ranking_version (version) VALUES (0);" +
+        "CREATE TABLE ranking_changes (version INTEGER PRIMARY KEY, uuid INTEGER NOT NULL);" +
+        "INSERT INTO ranking (uuid, cha_id, best_score, reached_at)" +
+        " SELECT b.uuid, b.cha_id, b.best_score, b.reached_at FROM challenge_best b" +
+        " WHERE b.best_score > 0 AND NOT EXISTS (SELECT 1 FROM challenge_best c WHERE c.uuid = b.uuid AND" +
+        "  (c.best_score > b.best_score OR (c.best_score = b.best_score AND" +
+        "   (c.reached_at < b.reached_at OR (c.reached_at = b.reached_at AND c.cha_id < b.cha_id)))));";
 
     private const string LastWave = "ALTER TABLE runs ADD COLUMN last_wave INTEGER NOT NULL DEFAULT 0;";
 
@@ -177,6 +192,6 @@ public static class SchemaMigrations
     public static readonly IReadOnlyList<string> Tables =
     [
         "users", "sns_links", "login_tokens", "owned_characters", "upgrades", "runs",
-        "run_waves", "ad_tokens", "purchases", "challenge_best", "achievements", "counters",
+        "run_waves", "ad_tokens", "purchases", "challenge_best", "achievements", "counters", "ranking", "ranking_changes",
     ];
 }

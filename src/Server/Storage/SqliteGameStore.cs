@@ -87,6 +87,8 @@ public sealed class SqliteGameStore : IGameStore
                 // Table names come from the fixed schema list, never from input.
                 s.Execute("DELETE FROM " + table);
             }
+            // A version with no change row behind it makes every copy of the ranking board load again.
+            s.Execute("UPDATE ranking_version SET version = version + 1");
             return 0;
         });
     }

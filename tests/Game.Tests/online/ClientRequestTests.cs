@@ -42,6 +42,8 @@ public sealed class ClientRequestTests
         f.Send(() => NetworkManager.REQUEST_ChallengeStart(User._uuid));
         Assert.Equal(2, starts);
         f.Send(() => NetworkManager.REQUEST_WaveCheckChallenge(1, 0, 0, 0, 0));
+        // A loop of the challenge rows takes the server's floor of real play at least; sooner would be a verdict.
+        f.Clock.Advance(TimeSpan.FromSeconds(f.Server.Runtime.Tables.ChallengeLoopSeconds + 1));
         f.Send(NetworkManager.REQUEST_CycleCheckCheckChallenge);
         f.Send(() => NetworkManager.REQUEST_GameEndChallenge(User._uuid, 0, 0, 10, 1, 0, 0));
         Assert.Equal(2, ends);

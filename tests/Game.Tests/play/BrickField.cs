@@ -1,45 +1,43 @@
-using System.Numerics;
 using Breaker.Engine.Core;
 using Breaker.Engine.Hosting;
-using Breaker.Engine.Resources;
+using Breaker.Engine.Platform;
+using Breaker.Game.Bosses;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Play;
 using Breaker.Game.Scenes;
-using Breaker.Game.Tests.Integration;
+using Breaker.Game.Tests.Core;
 
 namespace Breaker.Game.Tests.Play;
 
 /// <summary>
 /// The brick controller on the shipped content in a headless scene of its own: the game scene's walls (the wave-check
-/// line at y 2.0), the play background and the controller's object as the game scene builds them, with no ball, hero
-/// or screens. The game state is the
-/// test's to set; <see cref="Scroll"/> keeps it at PLAY while the first wave's routine asks for READY.
+/// line at y 2.0), pools, the play background and the controller's object as the game scene builds them, with no ball,
+/// hero or screens. The game state is the test's to set; <see cref="Scroll"/> keeps it at PLAY while the first
+/// wave's routine asks for READY.
 /// </summary>
 internal sealed class BrickField : IDisposable
 {
-    private readonly ShippedContent _content = new();
-    private readonly ResourceStore _previousStore = ResourceStore.Current;
+    private readonly GameSceneFixture _fx = new();
 
     public BrickField(GAME_MODE mode, double frameSeconds = 0.02)
     {
-        GameStatics.ResetForTests();
-        ResourceStore.Current = _content.Store;
         GameManager._gameMode = mode;
         GameManager._gameState = GAME_STATE.PLAY;
-        Host = new HeadlessHost { FrameSeconds = frameSeconds };
+        Host.FrameSeconds = frameSeconds;
         Host.LoadScene(_ =>
         {
             GameSceneBuilder.BuildWalls();
+            GameSceneBuilder.BuildPools(Settings.Current);
             Controller = BrickControllerBuilder.BuildField();
-        });
+        }, 7, "brick field");
         Host.Step();
         Controller.Init();
         BrickController.WaveReported += (m, w) => Reports.Add((m, w, BrickController.currentWaveNo));
         BrickController.CycleReported += loop => Cycles.Add(loop);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _fx.Host;
 
     public BrickController Controller { get; private set; } = null!;
 
@@ -61,10 +59,18 @@ internal sealed class BrickField : IDisposable
         return until();
     }
 
+    /// <summary>Stands in for a phase's boss being beaten: a boss object in DIE once the pages stop.</summary>
+    public void BeatTheBossAtTheStop()
+    {
+        if (BrickController._brickDownState != BRICKDOWN_STATE.STOP || BossController._boss is { _bossState: BOSS_STATE.DIE } b && b.IsAlive()) return;
+        var boss = new SceneObject("beaten_boss").AddComponent<Boss>();
+        boss._bossState = BOSS_STATE.DIE;
+        BossController._boss = boss;
+    }
+
     public void Dispose()
     {
-        GameStatics.ResetForTests();
-        ResourceStore.Current = _previousStore;
-        _content.Dispose();
+        BossController._boss = null;
+        _fx.Dispose();
     }
 }

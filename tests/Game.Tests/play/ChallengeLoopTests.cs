@@ -11,15 +11,6 @@ namespace Breaker.Game.Tests.Play;
 [Collection(DataStaticsCollection.Name)]
 public sealed class ChallengeLoopTests
 {
-    /// <summary>Stands in for the phase's boss being beaten: a boss object in DIE once the pages stop.</summary>
-    private static void BeatTheBossAtTheStop(BrickField field)
-    {
-        if (BrickController._brickDownState != BRICKDOWN_STATE.STOP || BossController._boss is { _bossState: BOSS_STATE.DIE }) return;
-        var boss = new SceneObject("beaten_boss").AddComponent<Bosses.Boss>();
-        boss._bossState = BOSS_STATE.DIE;
-        BossController._boss = boss;
-    }
-
     [Fact]
     public void Phase_one_reports_rows_two_to_five_at_the_line_and_phase_two_comes_in_on_the_other_page_in_play()
     {
@@ -33,7 +24,7 @@ public sealed class ChallengeLoopTests
         bool inPhase2 = field.Scroll(() => c._challengePhase == 2, 60_000, () =>
         {
             states.Add(GameManager._gameState);
-            BeatTheBossAtTheStop(field);
+            field.BeatTheBossAtTheStop();
         });
 
         Assert.True(inPhase2, "phase 1 never ended");
@@ -60,7 +51,7 @@ public sealed class ChallengeLoopTests
         c.LoadMap(0);
         field.Scroll(() => GameManager._gameState == GAME_STATE.READY, 200);
 
-        Assert.True(field.Scroll(() => c._challengePhase == 2, 60_000, () => BeatTheBossAtTheStop(field)));
+        Assert.True(field.Scroll(() => c._challengePhase == 2, 60_000, field.BeatTheBossAtTheStop));
 
         Assert.Equal(2, c._challengeLoopCount);
         Assert.Equal(new[] { 2 }, field.Cycles);

@@ -9,7 +9,8 @@ public static class FixtureTables
     public const uint StartTickets = 3;
     public const int Continues = 2;
 
-    public static ServerTables Create()
+    /// <param name="loopSeconds">The least real time of one challenge loop (0: loops are not timed).</param>
+    public static ServerTables Create(double loopSeconds = 0)
     {
         var upgrades = new Dictionary<(int, int), UpgradeCurve>();
         for (int c = 0; c < 5; c++)
@@ -49,6 +50,7 @@ public static class FixtureTables
             StageWaves = stages,
             ChallengeWaves = [new WaveBound(100, 1000, 1, 0), new WaveBound(100, 1000, 1, 0), new WaveBound(100, 2000, 0, 1)],
             ChallengeLoopRates = new Dictionary<int, double> { [2] = 1.5 },
+            ChallengeLoopSeconds = loopSeconds,
         };
     }
 }

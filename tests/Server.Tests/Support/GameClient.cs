@@ -21,7 +21,7 @@ public sealed class GameClient
     }
 
     public ProtocolKeyPair Pair { get; set; }
-    public string Uuid { get; private set; } = "";
+    public string Uuid { get; set; } = "";
     public string Token { get; set; } = "";
 
     public Uri Url(string path) => new(_server.Host.BaseAddress, path.TrimStart('/'));

@@ -93,8 +93,8 @@ public sealed partial class BrickController
             _bgmManager?.PlayBGM_Game(row.bgm_name);
             page.IsSpeedChange = false;
             gap = _challengePhase == 1 ? 0f : _mapHeight;
-            // A phase of only a stopping row never becomes current, so its end flag is set here, or it would never stop.
-            if (n == 1 && row.WAVE_TYPE != WAVE_TYPE.NONE) page.IsWaveEnd = true;
+            // A phase of only a stopping row never becomes current: its end flag is set when the pages start moving.
+            _soloPhasePage = n == 1 && row.WAVE_TYPE != WAVE_TYPE.NONE ? page : null;
         }
         FillBricks(page, _mapDataList[k], gap, row.IDX, row.WaveGoldRate);
         TakeMiniBosses(page, k);

@@ -57,6 +57,7 @@ public sealed partial class BrickController : ObjectPoolManager<BrickController>
     public WallController? _wallController;
 
     private bool _bricksCreated;
+    private BrickPage? _soloPhasePage;
 
     // Statics (process-wide; ResetStatics puts them back for tests).
     public static int _stageNo;
@@ -171,6 +172,9 @@ public sealed partial class BrickController : ObjectPoolManager<BrickController>
     {
         _brickDownState = BRICKDOWN_STATE.MOVE;
         _page1.IsWaveEnd = _page2.IsWaveEnd = false;
+        // A phase of only a stopping row never becomes current, so its page's end flag is set from its fill.
+        if (_soloPhasePage is not null) _soloPhasePage.IsWaveEnd = true;
+        _soloPhasePage = null;
     }
 
     /// <summary>The number of built waves of the loaded stage (the wave rows it could build).</summary>

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Breaker.Engine.Core;
+using Breaker.Engine.Mathematics;
+using Breaker.Engine.Physics;
+using Breaker.Game.Core;
+using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.Scenes;
+using Breaker.Game.Tests.Data;
+
+namespace Breaker.Game.Tests.Play;
+
+/// <summary>Hits on a brick: hit points, the number shown, the sound, the break with its score and its drop.</summary>
+[Collection(DataStaticsCollection.Name)]
+public sealed class BrickHitTests
+{
+    public enum Source { Ball, Bullet, Skill }
+
+    public static TheoryData<Source, double, float, double, string?, string?> Hits => new()
+    {
+        // source, hit points before, damage, after, number shown, sound
+        { Source.Ball, 50, 10f, 40, "10", "BRICK_HIT" },
+        { Source.Bullet, 50, 12.7f, 37.3, "12", "BRICK_HIT" },
+        { Source.Ball, 50, 0f, 50, null, "BRICK_HIT" },   // no number, still a hit
+        { Source.Bullet, 50, 0f, 50, null, "BRICK_HIT" },
+        { Source.Ball, 0, 10f, 0, null, null },            // already broken: nothing at all
+        { Source.Bullet, 50, 60f, 0, "60", "BRICK_BROKEN" },
+        { Source.Skill, 50, 0f, 50, "0", "BRICK_HIT" },   // a skill hit shows its number whatever the value
+    };
+
+    [Theory]
+    [MemberData(nameof(Hits))]
+    public void A_hit_lowers_the_hit_points_shows_the_number_and_plays_its_sound(Source source, double before, float damage, double after, string? number, string? sound)
+    {
+        using var one = new OneBrick();
+        one.Load(BRICK_TYPE.TYPE_G, 50);
+        one.Brick._hp = before;
+
+        switch (source)
+        {
+            case Source.Ball: one.Brick.ReactCollisionByBall(damage); break;
+            case Source.Bullet: one.Brick.ReactCollisionByBullet(damage); break;
+            default: one.Brick.ReactCollisionBySkill(); break;
+        }
+
+        Assert.Equal(after, one.Brick._hp, 4);
+        Assert.Equal(number is null ? Array.Empty<string>() : new[] { number }, one.Numbers());
+        Assert.Equal(sound is null ? Array.Empty<string>() : new[] { sound }, one.Audio.Started);
+        if (after > 0) Assert.Equal(Brick.HpText(after), one.Text);
+        Assert.Equal(after > 0 || before == 0, one.Brick.Owner.IsShown);
+    }
+
+    [Theory]
+    [InlineData(GAME_MODE.CHALLENGE, GAME_STATE.PLAY, 10UL)]
+    [InlineData(GAME_MODE.CHALLENGE, GAME_STATE.WAIT_MINIBOSSDIE, 0UL)]
+    [InlineData(GAME_MODE.STAGE, GAME_STATE.PLAY, 0UL)]
+    public void A_break_scores_only_in_challenge_play(GAME_MODE mode, GAME_STATE state, ulong score)
+    {
+        using var one = new OneBrick(mode);
+        StorageGameData._gameData._waveScore.Clear();
+        StorageGameData._gameData._waveScore.Add(0);
+        GameManager._uiInGame = new SceneObject("03_ui_ingame").AddComponent<Breaker.Game.UI.UIInGame>();
+        one.Load(BRICK_TYPE.TYPE_A, 5, waveNo: 1);
+        GameManager._gameState = state;
+
+        one.Brick.ReactCollisionByBullet(100f);
+
+        Assert.Equal(score, StorageGameData._gameData._waveScore[0]);
+    }
+
+    /// <summary>Rates relative to the roll r the seeded generator gives: 1 never drops, 101 always, r not, r + 1 does.</summary>
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(101, 0, 1)]
+    [InlineData(100, 0, 1)]
+    [InlineData(0, 0, 1)]
+    [InlineData(0, 1, 1)]
+    [InlineData(101, 0, 0)]
+    public void The_drop_roll_drops_only_below_the_rate_and_with_a_drop_index(int rate, int aboveRoll, int dropIndex)
+    {
+        using var one = new OneBrick();
+        one.Load(BRICK_TYPE.TYPE_A, 5);
+        // The first roll after a reseed point reseeds from the clock: the same seed gives the roll the brick gets.
+        UtilFunc._seedCheckCount = 0;
+        int roll = new GameRandom(unchecked((int)(one.Host.Runtime.Clock.LocalNow.Ticks & 0xFFFFFFFF))).Range(1, 101);
+        int dropRate = rate > 0 ? rate : roll + aboveRoll;
+        one.Brick._brickEntity = new BrickEntity { ItemDropRate = dropRate, ItemDropIndex = dropIndex };
+
+        one.Brick.ReactCollisionByBullet(100f);
+
+        bool drops = dropIndex >= 1 && roll < dropRate;
+        var items = ItemController.instance!._pooledObjects.Where(o => o.IsShown).ToList();
+        Assert.Equal(drops ? 1 : 0, items.Count);
+        if (drops) Assert.Equal(one.Brick.Transform.Position.X, items[0].Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_splash_area_hides_its_bullet_and_deals_the_bullet_attack()
+    {
+        using var one = new OneBrick();
+        PhysicsSystem2D.For(one.Host.Runtime).Matrix.Set(GameLayers.Brick, GameLayers.HeroSkill, true);
+        BulletController.upgradeDataBullet = new CharUpgradeData(UPGRADE_TYPE.BULLET) { _attack = 7 };
+        one.Load(BRICK_TYPE.TYPE_G, 50);
+        var bullet = new SceneObject("bullet_cannon");
+        var splash = bullet.CreateChild("SplashCollider");
+        splash.Tag = "Splash";
+        var body = splash.AddComponent<Body2D>();
+        body.BodyType = BodyType.Kinematic;
+        body.UseFullKinematicContacts = true;
+        var area = splash.AddComponent<BoxCollider2D>();
+        area.IsTrigger = true;
+        area.Size = new Vector2(1f, 1f);
+        area.Layer = GameLayers.HeroSkill;
+
+        one.Host.Step(3);
+
+        Assert.Equal(43, one.Brick._hp);
+        Assert.False(bullet.IsShown);
+    }
+}
