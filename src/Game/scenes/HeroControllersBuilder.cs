@@ -25,6 +25,8 @@ public static class HeroControllersBuilder
         var canvas = runtime.ActiveScene.FindRoot("Canvas_Game") ?? new SceneObject("Canvas_Game");
         var bottom = canvas.FindChild("02_ui_lobby_bg_bottom") ?? canvas.CreateChild("02_ui_lobby_bg_bottom");
         Build(runtime, store, bottom, PlaySpot);
+        // The skill gauge is a part of the in-game screen, above its bottom levels.
+        if (canvas.FindChild("03_ui_ingame") is { } inGame) SkillGaugeBuilder.Build(inGame, store);
     }
 
     /// <summary>

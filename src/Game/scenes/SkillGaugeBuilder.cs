@@ -18,7 +18,7 @@ public static class SkillGaugeBuilder
     public static SkillGaugeController Build(SceneObject parent, ResourceStore? store, string name = "SkillGauge")
     {
         var root = Ui.AddElement(parent, name);
-        root.Place(new Vector2(0.5f, 0f), new Vector2(BarSize.X + 90f, 60f));
+        root.Place(new Vector2(0.5f, 0f), new Vector2(BarSize.X + 90f, 60f), new Vector2(0f, 110f), new Vector2(0.5f, 0.5f));
 
         var back = Ui.AddImage(root.Owner, "gauge_bg", store?.Load<Sprite>("UI/gauges/gauge_skill_bg"));
         Ui.Rect(back).Place(new Vector2(0.5f, 0.5f), BarSize);
