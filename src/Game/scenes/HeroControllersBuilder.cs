@@ -14,7 +14,7 @@ public static class HeroControllersBuilder
     public const int SkillBulletPoolAmount = 4;
 
     /// <summary>Where "CharacterRoot" stands in play: an entry's "Movement" at local (0, 0) puts the paddle at its start height.</summary>
-    public static readonly Vector3 PlaySpot = new(0f, -4.8f, 0f);
+    public static readonly Vector3 PlaySpot = new(0f, -4.6f, 0f);
 
     /// <summary>
     /// The heroes' part of the game scene, under the screens' "Canvas_Game"/"02_ui_lobby_bg_bottom" (made here as plain
