@@ -14,6 +14,7 @@ namespace Breaker.Game.Scenes;
 public static class SkillGaugeBuilder
 {
     public static readonly Vector2 BarSize = new(220f, 28f);
+    public static readonly Vector2 CoolSize = new(56f, 56f);
 
     public static SkillGaugeController Build(SceneObject parent, ResourceStore? store, string name = "SkillGauge")
     {
@@ -28,10 +29,13 @@ public static class SkillGaugeBuilder
         bar.FillAmount = 0f;
         Ui.Rect(bar).Place(new Vector2(0.5f, 0.5f), BarSize);
 
+        // The skill time runs down as a clock above the bar, over its dial.
+        var dial = Ui.AddImage(root.Owner, "coolgauge_bg", store?.Load<Sprite>("UI/ingame/cooltimer_bg"));
+        Ui.Rect(dial).Place(new Vector2(0.5f, 1f), CoolSize, new Vector2(0f, 34f));
         var cool = Ui.AddImage(root.Owner, "coolgauge", store?.Load<Sprite>("UI/ingame/cooltimer_fill"));
         cool.Type = ImageType.Filled;
         cool.FillMethod = FillMethod.Radial360;
-        Ui.Rect(cool).Place(new Vector2(0.5f, 0.5f), new Vector2(56f, 56f));
+        Ui.Rect(cool).Place(new Vector2(0.5f, 1f), CoolSize, new Vector2(0f, 34f));
 
         for (int i = 1; i <= 2; i++)
         {
