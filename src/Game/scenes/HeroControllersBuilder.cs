@@ -35,7 +35,8 @@ public static class HeroControllersBuilder
     /// </summary>
     public static void Build(EngineRuntime runtime, ResourceStore? store, SceneObject bottomPanel, Vector3 playSpot)
     {
-        HeroTemplates.Register(runtime.Templates, store);
+        // The game scene registers them with the other templates; a scene of the heroes alone (tests) does it here.
+        if (!runtime.Templates.Contains(HeroTemplates.SwordForcePath)) HeroTemplates.Register(runtime.Templates, store);
         HeroRosterBuilder.Build(bottomPanel, playSpot, store);
         new SceneObject("CharacterController").AddComponent<CharacterController>();
         BuildControllers(runtime);

@@ -29,13 +29,13 @@ public static class SkillGaugeBuilder
         bar.FillAmount = 0f;
         Ui.Rect(bar).Place(new Vector2(0.5f, 0.5f), BarSize);
 
-        // The skill time runs down as a clock above the bar, over its dial.
+        // The skill time runs down as a clock right of the bar, over its dial.
         var dial = Ui.AddImage(root.Owner, "coolgauge_bg", store?.Load<Sprite>("UI/ingame/cooltimer_bg"));
-        Ui.Rect(dial).Place(new Vector2(0.5f, 1f), CoolSize, new Vector2(0f, 34f));
+        Ui.Rect(dial).Place(new Vector2(1f, 0.5f), CoolSize, new Vector2(52f, 0f));
         var cool = Ui.AddImage(root.Owner, "coolgauge", store?.Load<Sprite>("UI/ingame/cooltimer_fill"));
         cool.Type = ImageType.Filled;
         cool.FillMethod = FillMethod.Radial360;
-        Ui.Rect(cool).Place(new Vector2(0.5f, 1f), CoolSize, new Vector2(0f, 34f));
+        Ui.Rect(cool).Place(new Vector2(1f, 0.5f), CoolSize, new Vector2(52f, 0f));
 
         for (int i = 1; i <= 2; i++)
         {

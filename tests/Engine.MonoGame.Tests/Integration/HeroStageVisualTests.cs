@@ -1,6 +1,7 @@
 extern alias GameData;
 
 using System.Numerics;
+using Breaker.Engine.Animation;
 using Breaker.Engine.Core;
 using Breaker.Engine.Hosting;
 using Breaker.Engine.Physics;
@@ -72,13 +73,15 @@ public sealed class HeroStageVisualTests
                 CharacterController.DeActive_DoNotSelectCharacters();
                 hero = CharacterController.character!;
                 paddle = CharacterController.GetPaddle()!;
-                // The roster lives under the lobby's bottom panel, which stays shown in play.
-                var panel = CharacterController.GetCharacterGObject()!.Parent!;
-                panel.Parent!.SetShown(true);
-                panel.Transform.LocalPosition = HeroControllersBuilder.PlaySpot;
+                // The lobby opens, then closes as the start reply closes it: the lobby's clips bring "CharacterRoot"
+                // to the play spot and their end event loads the map.
+                BrickController._stageNo = 1;
+                GameData::Breaker.Game.UI.UIBase.OpenUI("02_ui_lobby");
+                host.Step(90);
+                ((GameData::Breaker.Game.UI.UILobby)GameData::Breaker.Game.UI.UIBase.GetUI("02_ui_lobby")!).StartGame();
                 hero.StartCharacter();
-                hero.SetStartCharacterPosition();
-                BrickController.instance!.LoadMap(1);
+                host.Step(90);
+                GameData::Breaker.Game.UI.UIBase.CloseUI("99_ui_popup_tutorial_ingame");
                 RunToTheBossWave(host);
 
                 GameData::Breaker.Game.UI.UIBase.OpenUI("03_ui_ingame");
@@ -103,8 +106,8 @@ public sealed class HeroStageVisualTests
             float paddleTop = paddle.GetPosition().Y + (paddle._sprRendererPaddle!.Sprite!.Size.Y * 0.5f);
             Assert.InRange(MathF.Abs(hero._charTransform!.Transform.Position.Y - paddleTop) * 100f, 0f, 3f);
 
-            // Row 0 shows through the top shade, in its table tint.
-            var at = ToCanvas(rowZero.Transform.Position);
+            // Row 0 shows through the top shade, in its table tint (sampled beside its number).
+            var at = ToCanvas(rowZero.Transform.Position + new Vector3(-0.22f, -0.1f, 0f));
             var tint = rowZero.Owner.Find("brick_resource/sprite_brick")!.GetComponent<SpriteRenderer>()!.Color;
             var pixel = result.At(at.X, at.Y);
             Assert.True(Dominant(tint) == Dominant(pixel.R / 255f, pixel.G / 255f, pixel.B / 255f), "row-0 brick in its tint " + tint + ", got " + pixel);
@@ -135,22 +138,28 @@ public sealed class HeroStageVisualTests
         {
             host.Step();
             GameManager._gameState = GAME_STATE.PLAY;
+            Time.Scale = 8f;
         }
         Time.Scale = 1f;
         host.Step(90);
-        Assert.Equal(BRICKDOWN_STATE.STOP, BrickController._brickDownState);
+        Assert.True(BrickController._brickDownState == BRICKDOWN_STATE.STOP,
+            "pages " + BrickController._brickDownState + ", wave " + BrickController.currentWaveNo + ", scroll " + BrickController.instance!._scrollPos.Y + ", errors " + string.Join(" | ", host.Errors));
     }
 
+    /// <summary>A brick of the top row where the top bar's plates leave the shade alone (right of the wave plate).</summary>
     private static Brick RowZeroBrick()
     {
-        Brick? top = null;
+        float top = float.MinValue;
         foreach (var brick in BrickController.instance!._bricks)
+            if (brick.Owner.IsLive && brick.Transform.Position.Y < 6.4f) top = MathF.Max(top, brick.Transform.Position.Y);
+        Brick? best = null;
+        foreach (var brick in BrickController.instance._bricks)
         {
-            if (!brick.Owner.IsLive) continue;
-            var y = brick.Transform.Position.Y;
-            if (y < 6.4f && (top is null || y > top.Transform.Position.Y)) top = brick;
+            var p = brick.Transform.Position;
+            if (!brick.Owner.IsLive || MathF.Abs(p.Y - top) > 0.05f) continue;
+            if (best is null || MathF.Abs(p.X - 1.8f) < MathF.Abs(best.Transform.Position.X - 1.8f)) best = brick;
         }
-        return top ?? throw new InvalidOperationException("no brick in view");
+        return best ?? throw new InvalidOperationException("no brick in view");
     }
 
     private static void Ball(CHAR_TYPE type, Character hero)

@@ -49,7 +49,7 @@ public sealed class HeroSceneContractTests
             rect.Place(new Vector2(0.5f, 0f), new Vector2(720f, 500f), new Vector2(0f, 200f));
             UiSystem.For(game.Runtime).LayoutAll();
         }
-        game.Host.Step();
+        // No frame is stepped: the lobby's clips, which may key "CharacterRoot", do not run in between.
         Assert.Equal(before, movement.Position);
     }
 }
