@@ -104,6 +104,35 @@ public partial class UILobby
         UpdateSensitiveUI();
     }
 
+    /// <summary>
+    /// The free-gold offer again (after an advertisement that paid nothing, or failed). Its popup "02_ui_popup_gold"
+    /// comes with the other screens; without it nothing happens.
+    /// </summary>
+    public void OnClickGoldBuff()
+    {
+        if (_adEntity_GodBuff is null || UIBase.GetUI(GoldBuffPopupName) is not { } offer) return;
+        offer.OpenUI();
+    }
+
+    /// <summary>The buff request that a watched gold-buff advertisement earns.</summary>
+    public void RequestAD_Buff()
+    {
+        var row = _adEntity_GodBuff;
+        if (row is null) return;
+        Breaker.Game.Online.NetworkManager._RECEIVE_CALLBACK_AD_BUFF = ReceiveAD_GoldBuff;
+        Breaker.Game.Online.NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR = static () => { };
+        Breaker.Game.Online.NetworkManager.REQUEST_ADBuff(StorageGameData._userData._uuid, row.Index);
+    }
+
+    /// <summary>The buff reply: the buff faces show the new count.</summary>
+    public void ReceiveAD_GoldBuff()
+    {
+        UpdateGoldBuffUI();
+        UpdateGoldNTicket();
+    }
+
+    public const string GoldBuffPopupName = "02_ui_popup_gold";
+
     /// <summary>Reports the purchase whose reward the server never confirmed (the purchase road is the shop's).</summary>
     public void RequestNoPaymentReward() => Log.Info("A stored purchase waits for its report");
 

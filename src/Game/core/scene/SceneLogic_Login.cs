@@ -25,6 +25,7 @@ public sealed class SceneLogic_Login : BaseSceneLogic
         StorageGameData._userData._country = Log.DevelopmentRun ? "KOR" : SystemLocale.RegionCode;
         UtilFunc.DebugColor("***** getCountry = : " + StorageGameData._userData._country, "red");
         StorageGameData._userData._storeType = STORE_TYPE.GOOGLE;
+        Breaker.Game.Online.Platform.OnlineServicesStartup.Start(_isTestAD);
         StorageGameData._userData.ADPlatform = _adPlatform;
         if (Breaker.Engine.Core.SceneObject.FindLive("*** FPSCheck***")?.GetComponent<FPSCheck>() is { } fps) fps.InitFPSCheck(_isEnableFPSCheck);
         CheatRunner.instance?.InitCheatRunner(_isEnableCheat, _isDisableBallLost, _isDisableDamage, _isDisableShoot, _isEnableTestMenu, _isEnableFullGauge);

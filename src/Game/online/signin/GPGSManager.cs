@@ -1,54 +1,92 @@
-using Breaker.Engine.Platform;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Online.Platform;
 
 namespace Breaker.Game.Online;
 
 /// <summary>
-/// The games-platform sign-in and achievements. The desktop has no games platform: the player's name comes from the
-/// settings ("online.gamesPlatformName"), and an achievement report records the index and answers true while signed in.
+/// The games-account sign-in and achievements: it makes the games client the social platform, signs the player in,
+/// turns the identity into a log-in, a join check that links a guest, or an account link, opens the achievements list
+/// and reports achievements, keeping the failed reports for a retry.
 /// </summary>
-public sealed class GPGSManager : MonoSingleton<GPGSManager>
+public sealed class GPGSManager : MonoSingleton<GPGSManager>, ISignInAccount
 {
-    public string nickName = string.Empty;
-    public bool _isSignedIn;
+    public CALLBACK_SIGNIN? _CALLBACK_SIGNIN;
 
-    private static readonly List<int> _reported = new();
+    public string userId { get; set; } = string.Empty;
 
-    /// <summary>Achievement indexes reported in this process, oldest first.</summary>
-    public static IReadOnlyList<int> ReportedAchievements => _reported;
+    public string nickName { get; set; } = string.Empty;
 
-    public static bool IsInitialized { get; private set; }
+    public string userEmail { get; set; } = string.Empty;
 
-    /// <summary>Configures the games-platform client once.</summary>
+    public bool isInitGoogle { get; set; }
+
+    public bool isInitFacebook { get; set; }
+
+    CALLBACK_SIGNIN? ISignInAccount.SignInCallback { get => _CALLBACK_SIGNIN; set => _CALLBACK_SIGNIN = value; }
+
+    /// <summary>Configures the games client (server auth code asked, no forced refresh) and activates it as the social platform.</summary>
     public void InitGooglePlayGameService()
     {
-        nickName = Settings.Current.GetString("online", "gamesPlatformName", nickName);
-        IsInitialized = true;
+        isInitGoogle = false;
+        OnlinePlatform.Games.Activate(new GamesClientConfig(RequestServerAuthCode: true, ForceRefresh: false, DebugLog: true));
+        isInitGoogle = true;
     }
 
-    /// <summary>Reports an achievement as complete; false when not signed in or the table has no such achievement.</summary>
+    public void SignIn() => GamesSignInFlow.SignIn(this);
+
+    public void SignInWithSNSConnect() => GamesSignInFlow.SignInWithSNSConnect(this);
+
+    public void SignInWithServer(bool isServerLogin) => GamesSignInFlow.SignInWithServer(this, isServerLogin);
+
+    public void ShowAchievementsUI() => GamesSignInFlow.ShowAchievementsUI(this);
+
+    public bool IsLogin() => OnlinePlatform.Games.IsAuthenticated;
+
+    public void LogOut() => OnlinePlatform.Games.SignOut();
+
+    /// <summary>
+    /// Reports an achievement as complete. False when signed out or without the table; otherwise the answer as it
+    /// stands when the call returns (true only when the service answered at once). A failed answer stores the index
+    /// for a retry; a successful one removes it, so a retried report that succeeds later leaves the failed list.
+    /// </summary>
     public bool UpdateAchievementProgress(int achievementIndex)
     {
-        if (!_isSignedIn) return false;
+        var platform = OnlinePlatform.Games;
+        if (!platform.IsAuthenticated) return false;
         var table = TableManager.GetTableAchievement();
-        if (table is null || string.IsNullOrEmpty(table.GetAchievementID(achievementIndex))) return false;
-        _reported.Add(achievementIndex);
-        return true;
+        if (table is null) return false;
+        bool result = false;
+        platform.ReportProgress(table.GetAchievementID(achievementIndex), 100.0, success =>
+        {
+            result = success;
+            if (success) RemoveFailAchieve(achievementIndex);
+            else StorageGameData._gameData.PushFailAchieve(achievementIndex);
+        });
+        return result;
     }
 
-    public bool IsLogin() => _isSignedIn;
-
-    /// <summary>Signs in and logs the linked account in; the desktop has no games platform, so the road ends as a failure.</summary>
-    public void SignInWithServer(bool isLogin) => SignInUnavailable.Fail("Google Play Games", isLogin);
-
-    /// <summary>Shows the platform's achievements view (none on the desktop).</summary>
-    public void ShowAchievementsUI() => Log.Debug("GPGS ShowAchievementsUI");
-
-    public static new void ResetForTests()
+    void ISignInAccount.TakeAccount(IGamesPlatform platform, bool authenticatedNow)
     {
-        _reported.Clear();
-        IsInitialized = false;
-        MonoSingleton<GPGSManager>.ResetForTests();
+        if (authenticatedNow) platform.GetServerAuthCode(static _ => { });
+        userId = platform.LocalUserId;
+        nickName = platform.LocalUserName;
+        userEmail = platform.LocalUserEmail;
+        var user = StorageGameData._userData;
+        if (user._isAuthAchievement) return;
+        user._isAuthAchievement = true;
+        StorageGameData.SaveUserData();
+    }
+
+    private static void RemoveFailAchieve(int achievementIndex)
+    {
+        var list = StorageGameData._gameData._failAchieveList;
+        if (!list.Contains(achievementIndex)) return;
+        var kept = list.ToArray();
+        list.Clear();
+        for (int i = kept.Length - 1; i >= 0; i--)
+        {
+            if (kept[i] != achievementIndex) list.Push(kept[i]);
+        }
     }
 }
