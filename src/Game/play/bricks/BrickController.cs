@@ -121,6 +121,8 @@ public sealed partial class BrickController : ObjectPoolManager<BrickController>
     public void LoadMap(int stageNo)
     {
         CreateBricks();
+        // The game manager caches the managers at the scene's start; a run started before that still finds them.
+        if (_wallController is null) Init();
         _scrollPos = Vector3.Zero;
         Transform.LocalPosition = _scrollPos;
         _gameMode = GameManager._gameMode;
