@@ -78,4 +78,48 @@ public sealed class BrickFieldVisualTests
         Assert.True(Math.Abs(pixel.R / 255f - tint.R) < 0.3f && Math.Abs(pixel.G / 255f - tint.G) < 0.3f && Math.Abs(pixel.B / 255f - tint.B) < 0.3f,
             $"row-0 brick at ({p.X}, {p.Y}) shows {pixel}, tint {tint}");
     }
+
+    [VisualFact]
+    public async Task Combined_bricks_draw_their_wide_tall_and_big_pictures_at_their_grown_size()
+    {
+        Install();
+        Breaker.Engine.Resources.ResourceStore.Current = VisualTest.Content;
+        BrickController controller = null!;
+        var result = await VisualTest.RenderSceneAsync("integration-brickfield-stage-02-combined", _ =>
+        {
+            GameSortingLayers.Define();
+            var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+            camera.AddComponent(new Camera { Background = Color.Black });
+            camera.Transform.Position = new Vector3(0f, 0f, -10f);
+            GameSceneBuilder.BuildWalls();
+            controller = BrickControllerBuilder.BuildField();
+        }, frames: 2, beforeFrames: host =>
+        {
+            host.Step();
+            GameManager._gameMode = GAME_MODE.STAGE;
+            GameManager._gameState = GAME_STATE.PLAY;
+            controller.Init();
+            controller.LoadMap(2);
+            host.FrameSeconds = 0.1;
+            // Until wave 4 (the map with combined bricks) reaches the wave-check line.
+            for (int i = 0; i < 20_000 && BrickController.currentWaveNo < 4; i++)
+            {
+                if (GameManager._gameState == GAME_STATE.READY) GameManager._gameState = GAME_STATE.PLAY;
+                host.Step();
+            }
+        });
+
+        var combined = controller._bricks.Where(b => b.Owner.IsLive && b._brickData._combineIndexes.Count > 0).ToList();
+        Assert.NotEmpty(combined);
+        foreach (var b in combined)
+        {
+            // The whole grown picture is drawn: its corners (inset) differ from a plain cell's centre colour test.
+            var size = b._boxCollider2D!.Size;
+            var p = b.Transform.Position;
+            var corner = result.At(360f + (p.X + size.X * 0.4f) * 100f, 640f + (p.Y + size.Y * 0.4f) * 100f);
+            var tint = Brick.GetBrickColor(b._brickData._brickType);
+            Assert.True(Math.Abs(corner.R / 255f - tint.R) < 0.35f && Math.Abs(corner.G / 255f - tint.G) < 0.35f,
+                $"combined brick at ({p.X}, {p.Y}) of {size} shows {corner} at its upper right, tint {tint}");
+        }
+    }
 }
