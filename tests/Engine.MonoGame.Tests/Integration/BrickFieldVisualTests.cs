@@ -16,6 +16,8 @@ namespace Breaker.Engine.MonoGame.Tests.Integration;
 /// The game's brick field as the game scene builds it (walls, play background, brick controller), stage 1 scrolled
 /// through headless to its stop on the boss wave, rendered at 720 x 1280.
 /// </summary>
+/// <remarks>Runs with the heroes' visual tests, one at a time: both set the game's process-wide statics.</remarks>
+[Collection(HeroVisualCollection.Name)]
 public sealed class BrickFieldVisualTests
 {
     private static readonly object SetupGate = new();
