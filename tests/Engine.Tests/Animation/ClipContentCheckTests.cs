@@ -67,11 +67,20 @@ public class ClipContentCheckTests
         throw new InvalidOperationException("The repository root (Breaker.sln) was not found above " + AppContext.BaseDirectory);
     }
 
+    // Folders whose clips the game's content tests check against the real receiver classes.
+    private static readonly string[] CheckedByGameTests = ["boss", "miniboss"];
+
     [Fact]
     public void EveryClipFileLoadsAndItsEventsReachAReceiver()
     {
         var errors = new List<string>();
-        var controllers = ClipLoader.LoadFolder(Path.Combine(ContentFolder(), "clips"), errors);
+        var folder = Path.Combine(ContentFolder(), "clips");
+        var controllers = ClipLoader.LoadFolder(folder, errors);
+        foreach (var sub in CheckedByGameTests)
+        {
+            var skipped = ClipLoader.LoadFolder(Path.Combine(folder, sub), errors);
+            controllers.RemoveAll(c => skipped.Exists(s => s.Name == c.Name));
+        }
         Assert.NotEmpty(controllers);
         foreach (var c in controllers)
         {
