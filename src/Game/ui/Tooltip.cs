@@ -19,6 +19,8 @@ public sealed class Tooltip : Component, IPointerEnterHandler, IPointerDownHandl
     public float _duration = 2.5f;
     public int _tooltip_index = -1;
 
+    static Tooltip() => Breaker.Game.Core.GameStatics.Register(ResetStatics);
+
     protected override void OnCreate()
     {
         if (_dicTooltip.ContainsKey(_tooltip_index)) return;

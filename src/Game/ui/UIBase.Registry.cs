@@ -25,6 +25,8 @@ public partial class UIBase
 
     private static readonly List<UIBase> BuildScratch = new();
 
+    static UIBase() => GameStatics.Register(ResetStatics);
+
     /// <summary>The current scene's index: 0 log-in, 1 game, anything else no registry and no stack.</summary>
     public static int CurrentSceneIndex()
     {

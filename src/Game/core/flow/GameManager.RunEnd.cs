@@ -37,8 +37,6 @@ public sealed partial class GameManager
     {
         _uiLobbby = null;
         _uiInGame = null;
-        UIBase.ResetStatics();
-        Tooltip.ResetStatics();
     }
 
     /// <summary>
