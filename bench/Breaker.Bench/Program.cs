@@ -4,13 +4,16 @@ namespace Breaker.Bench;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet benchmarks by filter; "--server-load" and "--ranking" run the server's own measuring runs.</summary>
+    /// <summary>BenchmarkDotNet benchmarks by filter; "--server-load", "--ranking" and "--client-roundtrip" run the server's own measuring runs.</summary>
     public static async Task Main(string[] args)
     {
         switch (args.FirstOrDefault())
         {
             case "--server-load":
                 await ServerLoadRun.RunAsync(args[1..]);
+                break;
+            case "--client-roundtrip":
+                await ClientRoundTripRun.RunAsync(args[1..]);
                 break;
             case "--ranking":
                 await RankingRun.RunAsync(args[1..]);

@@ -103,4 +103,21 @@ public sealed class ClientDecisionTests : IAsyncLifetime
         await Assert.ThrowsAsync<HttpRequestException>(() => _c.PostRawAsync(ProtocolPaths.Upgrade, form));
         Assert.NotEqual(levelBefore, (await _c.SendAsync(REQUEST_TYPE.LOBBY, _c.Uuid)).GetObject("character")!.GetObject("cha_up_ball_atk")!.GetText("level"));
     }
+
+    [Fact]
+    public async Task A_request_held_by_a_delay_is_not_run_when_its_caller_gives_up()
+    {
+        string Level(ReplyObject lobby) => lobby.GetObject("character")!.GetObject("cha_up_ball_atk")!.GetText("level")!;
+        string before = Level(await _c.SendAsync(REQUEST_TYPE.LOBBY, _c.Uuid));
+        string body = RequestBodyWriter.Write(REQUEST_TYPE.UPGRADE, [_c.Uuid, "2"]);
+        string form = FormBody.Encode(Breaker.Game.Data.CryptoHandle.Encode(body, _c.Pair.Key, _c.Pair.Iv), _c.Token);
+        _server.Host.Runtime.Faults.Arm(new Breaker.Server.Admin.Fault(ProtocolPaths.Upgrade, Breaker.Server.Admin.FaultKind.Delay, Seconds: 0.5));
+        using (var impatient = new HttpClient { Timeout = TimeSpan.FromSeconds(0.1) })
+        {
+            using var content = new StringContent(form, System.Text.Encoding.UTF8, FormBody.ContentType);
+            await Assert.ThrowsAnyAsync<TaskCanceledException>(() => impatient.PostAsync(_c.Url(ProtocolPaths.Upgrade), content));
+        }
+        await Task.Delay(800);
+        Assert.Equal(before, Level(await _c.SendAsync(REQUEST_TYPE.LOBBY, _c.Uuid)));
+    }
 }

@@ -49,4 +49,17 @@ public sealed class RankingBoardTests
         Assert.Equal(("5000,4000,3000,2000,1000", "1"), await AskAsync(onB));
         Assert.Equal("4", (await AskAsync(players[2])).MyRank);
     }
+
+    [Fact]
+    public async Task The_warm_up_at_start_leaves_no_user_behind_and_the_board_follows_the_first_real_best()
+    {
+        await using LocalServer server = await LocalServer.StartAsync(o => o.WarmUp = true);
+        long users = server.Host.Runtime.Store.Run(s => Convert.ToInt64(s.Scalar("SELECT COUNT(*) FROM users")));
+        GameClient p = await server.Client().JoinAsync();
+        await EndWithAsync(p, 3000);
+
+        Assert.Equal(0, users);
+        Assert.Contains(server.Log.Lines, l => l.Contains("warmed up", StringComparison.Ordinal));
+        Assert.Equal(("3000", "1"), await AskAsync(p));
+    }
 }

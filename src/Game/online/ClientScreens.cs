@@ -1,4 +1,5 @@
-using Breaker.Engine.Platform;
+using Breaker.Engine.Core;
+using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.UI;
 
@@ -12,38 +13,38 @@ internal static class ClientScreens
 {
     public const string ConnectScreen = "03_ui_server_connect";
     public const string Popup = "99_ui_popup";
-    public const string LoadingPopup = "99_ui_popup_loading";
     public const string PausePopup = "99_ui_pause_popup";
     public const string OptionPopup = "06_ui_popup_option";
     public const string AccountPopup = "06_ui_popup_account";
 
-    public static void OpenConnectScreen() => UIBase.OpenUI(ConnectScreen);
+    public static void OpenConnectScreen() => UIBase.GetUI(ConnectScreen)?.OpenUI();
 
-    public static void CloseConnectScreen() => UIBase.CloseUI(ConnectScreen);
+    public static void CloseConnectScreen()
+    {
+        var screen = UIBase.GetUI(ConnectScreen);
+        if (screen is { _isOpen: true }) screen.CloseUI();
+    }
 
-    /// <summary>The loading popup with the back key off while it shows (the lobby's loading-popup pair).</summary>
     public static void OpenLobbyLoadingPopup()
     {
-        UIBase.SetBackKeyState(BACKKEY_STATE.DISABLE);
-        UIBase.OpenUI(LoadingPopup);
+        if (GameManager._uiLobbby.IsAlive()) GameManager._uiLobbby.OpenLoadingPopup();
     }
 
     public static void CloseLobbyLoadingPopup()
     {
-        UIBase.CloseUI(LoadingPopup);
-        UIBase.SetBackKeyState(BACKKEY_STATE.ENABLE);
+        if (GameManager._uiLobbby.IsAlive()) GameManager._uiLobbby.CloseLoadingPopup();
     }
 
     /// <summary>Closes the pause popup when it is open (a verdict or a run end must not leave it over the lobby).</summary>
     public static void ClosePausePopupIfOpen()
     {
-        if (UIBase.GetUI(PausePopup) is { _isOpen: true } pause) pause.CloseUI();
+        var pause = UIBase.GetUI(PausePopup);
+        if (pause is { _isOpen: true }) pause.CloseUI();
     }
 
     /// <summary>Fills and opens the common popup; false when it is not registered (nothing opens).</summary>
     public static bool ShowPopup(string title, string text, UIPopup.ButtonCallbackFunc? ok, BUTTON_TYPE buttons, bool keepOpen)
     {
-        Log.Debug("Game server popup: " + title + " / " + text);
         if (UIBase.GetUI(Popup) is not UIPopup popup) return false;
         popup.SetPopup(title, text, ok, null, buttons, keepOpen);
         popup.OpenUI();
@@ -56,5 +57,9 @@ internal static class ClientScreens
     /// <summary>Lets an open option or account popup redraw its log-in account display.</summary>
     public static void RefreshAccountDisplays()
     {
+        foreach (string name in (ReadOnlySpan<string>)[OptionPopup, AccountPopup])
+        {
+            if (UIBase.GetUI(name) is { _isOpen: true } screen && screen is ILoginAccountDisplay display) display.UpdateLoginAccountUI();
+        }
     }
 }

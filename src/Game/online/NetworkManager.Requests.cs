@@ -108,7 +108,7 @@ public sealed partial class NetworkManager
     public static void REQUEST_GameStartStage(string uuid)
     {
         var self = Pass(REQUEST_TYPE.START_STAGE, () => REQUEST_GameStartStage(uuid));
-        self?.Post(REQUEST_TYPE.START_STAGE, [uuid ?? string.Empty, Text(RunRecords.SelectedStage())]);
+        self?.Post(REQUEST_TYPE.START_STAGE, [uuid ?? string.Empty, Text(ClientPlay.SelectedStage)]);
     }
 
     /// <summary>The stage end; <paramref name="charId"/> is not sent (the server knows the current character).</summary>

@@ -161,7 +161,6 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
         _RECEIVE_CALLBACK_REQUEST_ERROR = null;
         _settings = NetworkSettings.Empty;
         _offlineLogged = false;
-        RunRecords.Selected = CHAR_TYPE.HONEYBEAR;
         GAMEDATA_FILE.ServerTarget = () => SERVER_TARGET.LIVE;
     }
 

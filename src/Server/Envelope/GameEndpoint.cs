@@ -66,6 +66,12 @@ public sealed class GameEndpoint
             if (fault?.Kind == FaultKind.Delay)
             {
                 await Wait(fault.Seconds, http.RequestAborted);
+                if (http.RequestAborted.IsCancellationRequested)
+                {
+                    // The caller gave up while the request was held: it is not run, as a request that never arrived.
+                    code = "aborted";
+                    return;
+                }
             }
             if (fault?.Kind == FaultKind.Err)
             {

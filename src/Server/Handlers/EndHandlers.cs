@@ -104,12 +104,15 @@ public static class EndHandlers
         {
             UserQueries.AddGold(s, ctx.Uuid, clearGold);
             UserRecord before = UserQueries.Get(s, ctx.Uuid);
-            s.Execute(
+            int improved = s.Execute(
                 "INSERT INTO challenge_best (uuid, cha_id, best_score, reached_at, stage_at_time) VALUES (@u, @c, @b, @now, @st) " +
                 "ON CONFLICT (uuid, cha_id) DO UPDATE SET best_score = excluded.best_score, reached_at = excluded.reached_at, " +
                 "stage_at_time = excluded.stage_at_time WHERE excluded.best_score > challenge_best.best_score",
                 ("u", ctx.Uuid), ("c", cha), ("b", (long)Math.Min(clearScore, long.MaxValue)), ("now", ctx.NowMs), ("st", before.StageClear));
-            RankingBoard.Write(s, ctx.Uuid);
+            if (improved > 0)
+            {
+                RankingBoard.Write(s, ctx.Uuid);
+            }
             Achievements.Max(ctx, s, Achievements.ChallengeScore, (long)Math.Min(clearScore, long.MaxValue));
             Achievements.Add(ctx, s, Achievements.BossesKilled, boss);
             Achievements.Add(ctx, s, Achievements.MinibossesKilled, miniboss);

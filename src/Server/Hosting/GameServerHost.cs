@@ -139,6 +139,7 @@ public sealed class GameServerHost : IAsyncDisposable, IDisposable
         string scheme = decision == ListenPolicy.Decision.Https ? "https" : "http";
         runtime.NoticeBase = options.NoticeUrl.Length > 0 ? options.NoticeUrl : scheme + "://" + runtime.PublicAddress + "/notice";
         var baseAddress = new Uri(scheme + "://" + host + ":" + bound.Port + "/");
+        ServerWarmUp.Run(runtime, baseAddress, ct);
         log.LogInformation("game server listening on {Address} (database schema {Schema}, cheat checks {Mode})",
             baseAddress, store.SchemaVersion, runtime.Cheats.Mode);
         return new GameServerHost(app, runtime, baseAddress);

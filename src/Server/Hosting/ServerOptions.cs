@@ -104,6 +104,12 @@ public sealed class ServerOptions
     /// <summary>Largest request body accepted, in bytes.</summary>
     public long MaxBodyBytes { get; set; } = 16 * 1024;
 
+    /// <summary>
+    /// Runs the request path once at start (in a transaction that is thrown away, then through the listener) so the
+    /// first seconds under load serve like the rest. Off for the embedded server of one-command play (one player).
+    /// </summary>
+    public bool WarmUp { get; set; } = true;
+
     /// <summary>Turns on the /admin test hooks (loopback callers only).</summary>
     public bool Admin { get; set; }
 

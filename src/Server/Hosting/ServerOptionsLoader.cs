@@ -57,7 +57,7 @@ public static class ServerOptionsLoader
 
     /// <summary>
     /// Options of the server that one-command play runs in-process: the app's "server" section, the database in
-    /// "server" under the app's data folder, the app's content, and cheat checks in "log" mode unless the section
+    /// "server" under the app's data folder, the app's content, no warm-up, and cheat checks in "log" mode unless the section
     /// names a mode (one player on loopback: a check that misjudged honest play is logged, never held against them).
     /// </summary>
     public static ServerOptions ForEmbedded(string? sectionJson, string dataFolder, string contentRoot)
@@ -65,6 +65,8 @@ public static class ServerOptionsLoader
         ServerOptions options = FromSectionJson(sectionJson);
         options.DataFolder = Path.Combine(dataFolder, "server");
         options.ContentRoot = contentRoot;
+        // One player: a quicker start matters more than the first second under load.
+        options.WarmUp = false;
         if (string.IsNullOrWhiteSpace(options.CheatMode))
         {
             options.CheatMode = "log";

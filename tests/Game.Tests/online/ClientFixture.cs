@@ -29,6 +29,9 @@ internal sealed class ClientFixture : IAsyncDisposable
     }
 
     public ServerOptions Options { get; }
+
+    /// <summary>The server's log lines (one per request: path, user, outcome).</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> ServerLog { get; private init; } = new();
     public GameServerHost Server { get; }
     public ServerClock Clock { get; }
     public string ContentRoot { get; }
@@ -76,8 +79,9 @@ internal sealed class ClientFixture : IAsyncDisposable
         configure?.Invoke(options);
         Directory.CreateDirectory(folder);
         var clock = new ServerClock();
-        var server = await GameServerHost.StartLoopbackAsync(options, new ServerParts { Clock = clock });
-        var fixture = new ClientFixture(folder, options, server, clock, root);
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var server = await GameServerHost.StartLoopbackAsync(options, new ServerParts { Clock = clock, LogLine = (_, text) => lines.Enqueue(text) });
+        var fixture = new ClientFixture(folder, options, server, clock, root) { ServerLog = lines };
         fixture.StartClient(timeoutSeconds);
         return fixture;
     }
@@ -90,9 +94,40 @@ internal sealed class ClientFixture : IAsyncDisposable
     /// <summary>A fresh client process on the same data folder: statics reset, records reloaded, a new engine.</summary>
     public void StartClient(double timeoutSeconds = 1.0, string? liveKey = null) => StartClient(ClientSettings(timeoutSeconds, liveKey));
 
+    /// <summary>
+    /// A fresh client whose engine runs the game's real scene of <paramref name="sceneIndex"/> (0 log-in, 1 game), with
+    /// its screens, on the shipped content and the client settings.
+    /// </summary>
+    public void StartClientInScene(int sceneIndex, double timeoutSeconds = 1.0)
+    {
+        StartClient(timeoutSeconds);
+        LoadScene(sceneIndex);
+    }
+
+    /// <summary>Loads the game's real scene on the running client (the client and its address are kept across the load).</summary>
+    public void LoadScene(int sceneIndex)
+    {
+        Host.Runtime.MakeCurrent();
+        if (ResourceStore.Current is null || !_scenesRegistered)
+        {
+            ResourceStore.Current = ResourceStore.CreateDefault(ContentRoot);
+            Settings.Current = Settings.FromJson(File.ReadAllText(Path.Combine(ContentRoot, Settings.ContentFileName)));
+            Breaker.Game.Scenes.GameScenes.Register(Host.Runtime);
+            _scenesRegistered = true;
+        }
+        Host.LoadScene(sceneIndex);
+        Host.Step();
+    }
+
+    private bool _scenesRegistered;
+
     private void StartClient(Settings settings)
     {
+        _scenesRegistered = false;
+        Breaker.Game.Core.GameStatics.ResetForTests();
         NetworkManager.ResetForTests();
+        // The lobby's choice of stage.
+        Breaker.Game.Play.BrickController._stageNo = 1;
         AdbrixManager.ResetForTests();
         GPGSManager.ResetForTests();
         FacebookManager.ResetForTests();
@@ -165,6 +200,10 @@ internal sealed class ClientFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Host.Runtime.MakeCurrent();
+        Breaker.Game.Core.GameStatics.ResetForTests();
+        Breaker.Game.UI.UIBase.ResetStatics();
+        Time.Scale = 1f;
+        Settings.Current = new Settings();
         NetworkManager.ResetForTests();
         StorageGameData.ResetForTests();
         TableManager.ResetForTests();

@@ -55,4 +55,18 @@ public sealed class LoginRoadTests
         Assert.NotEmpty(StorageGameData._userData._loginToken);
         Assert.Empty(f.Host.Errors);
     }
+
+    [Fact]
+    public async Task The_title_log_in_button_opens_the_connecting_screen_and_the_lobby_reply_closes_it()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        f.StartClientInScene(0);
+        var title = Assert.IsType<Breaker.Game.UI.UIBi>(Breaker.Game.UI.UIBase.GetUI("02_ui_bi"));
+        var connect = Breaker.Game.UI.UIBase.GetUI("03_ui_server_connect")!;
+        title.OnLogin();
+        Assert.True(f.PumpUntil(() => connect._isOpen));
+        Assert.True(f.PumpUntil(() => !string.IsNullOrEmpty(StorageGameData._userData._loginToken) && f.Client._requestType == REQUEST_TYPE.NONE));
+        Assert.False(connect._isOpen);
+        Assert.Empty(f.Host.Errors);
+    }
 }

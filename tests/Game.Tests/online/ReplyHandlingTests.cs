@@ -197,6 +197,7 @@ public sealed class ReplyHandlingTests
         Breaker.Engine.Platform.Log.DevelopmentRun = true;
         try
         {
+            Breaker.Game.Play.CharacterController._charType = CHAR_TYPE.HONEYBEAR;
             User._stageClearIndex = 4;
             Receive(f, REQUEST_TYPE.END_STAGE, "{\"user\":{\"stage_id\":5}}");
             Receive(f, REQUEST_TYPE.END_STAGE, "{\"user\":{\"stage_id\":5}}");

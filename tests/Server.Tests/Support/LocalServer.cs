@@ -49,6 +49,8 @@ public sealed class LocalServer : IAsyncDisposable
             Admin = true,
             CheatMode = "enforce",
             SqliteSynchronous = "NORMAL",
+            // Tests start many servers; the warm-up has its own test.
+            WarmUp = false,
         };
         configure?.Invoke(options);
         options.DatabasePath ??= Path.Combine(folder, "server.db");
