@@ -15,4 +15,8 @@ public sealed partial class Boss : Component
     public void PlayAnimation(BOSS_ANIM_STATE state, float speed) { }
 
     public void UnderAttackByBullet(float damage, Vector3 collisonPos, bool isShowDamage) { }
+
+    public void UnderAttackByBall(float damage, Vector3 collisonPos, bool isShowDamage) { }
+
+    public bool IsDeathAnimationState() => false;
 }

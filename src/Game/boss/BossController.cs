@@ -9,5 +9,7 @@ public sealed partial class BossController : MonoSingleton<BossController>
 
     public void ResetBossController() => _boss = null;
 
+    public void InitHierachy() { }
+
     public void CreateBoss(int bossIndex, float up_atk, float waveGoldRate, int waveNo, int challengeLoopCount) { }
 }

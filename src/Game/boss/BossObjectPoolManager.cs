@@ -6,4 +6,6 @@ namespace Breaker.Game.Bosses;
 public sealed class BossObjectPoolManager : MonoSingleton<BossObjectPoolManager>
 {
     public void ResetPooledObject() { }
+
+    public void InitHierachy() { }
 }

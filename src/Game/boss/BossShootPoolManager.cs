@@ -6,4 +6,6 @@ namespace Breaker.Game.Bosses;
 public sealed class BossShootPoolManager : MonoSingleton<BossShootPoolManager>
 {
     public void ResetPooledObject() { }
+
+    public void InitHierachy() { }
 }

@@ -21,6 +21,11 @@ public static partial class UtilFunc
     /// <summary>Reseed period.</summary>
     public static int _seedCheckCountMax = 10;
 
+    static UtilFunc()
+    {
+        GameStatics.Register(static () => _seedCheckCount = 0);
+    }
+
     /// <summary>A whole number from <paramref name="min"/> up to, not including, <paramref name="max"/> (min when max ≤ min).</summary>
     public static int RandomRange(int min, int max)
     {

@@ -111,7 +111,6 @@ public partial class UIBase
 
     private void OnScreenCreated()
     {
-        BaseSceneLogic.BackKey = OnBackKey;
         var logo = SceneObject.FindLive(CanvasLogoName);
         if (logo is not null)
         {

@@ -78,7 +78,6 @@ public partial class UIInGame : UIBase
         _adEntity_Revive = TableManager.GetAdvertiseEntityByPlatform(StorageGameData._userData.ADPlatform, AD_SPACE.REWARD_CONTINUE_GAME);
         // The revive popup offers its advertisement only when there is one to show.
         canvas.Find("07_ui_popup_revive/panel/btn_watch_ad")?.SetShown(_adEntity_Revive is not null);
-        SceneLogic_Game.OpenPausePopup = OpenPausePopup;
     }
 
     private static Label? LabelAt(SceneObject root, string path) => root.Find(path)?.GetComponent<Label>();

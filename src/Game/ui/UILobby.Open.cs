@@ -44,7 +44,7 @@ public partial class UILobby
         SetBackKeyState(BACKKEY_STATE.ENABLE);
         WallController.instance.GetWallBottom()?.Owner.SetShown(false);
         GameManager.instance.SetGameState(GAME_STATE.LOBBY);
-        if (CheatRunner.instance.IsAlive() && CheatRunner.instance.ENABLE_TESTMENU) UIBase.OpenUI("999_testui");
+        if (CheatRunner.ENABLE_TESTMENU) UIBase.OpenUI("999_testui");
         UpdateStartButton();
         UIBase.OpenUI(TabToStartName);
         OpenModeAndOptionPanels();

@@ -17,6 +17,7 @@ internal sealed class GameSceneFixture : IDisposable
     private readonly ShippedContent _content = new();
     private readonly ResourceStore _previousStore;
     private readonly Settings _previousSettings;
+    private readonly Func<int, int, int> _previousItemRandom = Breaker.Game.Data.TableItem.RandomRange;
 
     public GameSceneFixture(string? settingsJson = null)
     {
@@ -44,6 +45,9 @@ internal sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         GameStatics.ResetForTests();
+        Breaker.Game.Data.TableItem.RandomRange = _previousItemRandom;
+        Breaker.Game.Data.StorageGameData.MuteSound = null;
+        Breaker.Game.Data.StorageGameData.Vibrate = null;
         Time.Scale = 1f;
         ResourceStore.Current = _previousStore;
         Settings.Current = _previousSettings;

@@ -35,8 +35,9 @@ public sealed class GameSceneTests
         fx.Host.Step(2);
 
         Assert.Empty(fx.Host.Errors);
-        var cheats = CheatRunner.instance!;
-        Assert.False(cheats.ENABLE_CHEAT || cheats.DISABLE_BALLLOST || cheats.DISABLE_DAMAGE || cheats.DISABLE_SHOOT || cheats.ENABLE_TESTMENU || cheats.ENABLE_FULLGAUGE);
+        Assert.NotNull(CheatRunner.instance);
+        Assert.False(CheatRunner.ENABLE_CHEAT || CheatRunner.DISABLE_BALLLOST || CheatRunner.DISABLE_DAMAGE || CheatRunner.DISABLE_SHOOT
+            || CheatRunner.ENABLE_TESTMENU || CheatRunner.ENABLE_FULLGAUGE);
         Assert.Equal(SCENEINDEX.LOGO, BaseSceneLogic._instacne!._sceneIndex);
         Assert.NotNull(SceneObject.FindLive("*** FPSCheck***"));
     }

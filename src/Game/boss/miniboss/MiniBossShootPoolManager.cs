@@ -6,4 +6,6 @@ namespace Breaker.Game.Bosses;
 public sealed class MiniBossShootPoolManager : MonoSingleton<MiniBossShootPoolManager>
 {
     public void ResetPooledObject() { }
+
+    public void InitHierachy() { }
 }

@@ -1,5 +1,7 @@
 using Breaker.Engine.Core;
+using Breaker.Engine.Platform;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
 
 namespace Breaker.Game.Core;
 
@@ -13,6 +15,15 @@ public sealed partial class BallController : MonoSingleton<BallController>
     public static readonly string[] PoolNames =
         ["HoneyBearBallObjectPooler", "NinjaBallObjectPooler", "QuillaraBallObjectPooler", "PaperPlaneObjectPooler", "SwordMasterObjectPooler"];
 
+    /// <summary>The 30 offsets of added balls on the paddle, in order.</summary>
+    public static readonly float[] AddBallOffsets =
+    [
+        0f, -0.05f, 0.05f, -0.1f, 0.1f, -0.15f, 0.15f, -0.2f, 0.2f, -0.25f, 0.25f, -0.3f, 0.3f, -0.35f, 0.35f,
+        -0.4f, 0.4f, -0.45f, 0.45f, -0.5f, 0.5f, -0.55f, 0.55f, -0.6f, 0.6f, -0.65f, 0.65f, -0.7f, 0.7f, 0.75f,
+    ];
+
+    private static bool _missingRecordReported;
+
     /// <summary>The chosen character's ball upgrade record; its attack is the ball's damage.</summary>
     public static CharUpgradeData? upgradeDataBall { get; set; }
 
@@ -21,8 +32,29 @@ public sealed partial class BallController : MonoSingleton<BallController>
         GameStatics.Register(static () =>
         {
             upgradeDataBall = null;
+            _missingRecordReported = false;
             MonoSingleton<BallController>.ResetForTests();
         });
+    }
+
+    /// <summary>The ball's damage: the upgrade's attack; without a record 0 (logged once).</summary>
+    public static float BallAttack => Record?._attack ?? 0u;
+
+    /// <summary>The upgrade's bonus (the suck zone's scale × 10000); without a record 0.</summary>
+    public static ulong BallBonus => Record?._bonus ?? 0UL;
+
+    private static CharUpgradeData? Record
+    {
+        get
+        {
+            var record = upgradeDataBall;
+            if (record is null && !_missingRecordReported)
+            {
+                _missingRecordReported = true;
+                Log.Error("BallController: no ball upgrade record for the chosen character; the ball deals no damage");
+            }
+            return record;
+        }
     }
 
     public ObjectPooler? _honeybearObjectPooler;
@@ -43,70 +75,25 @@ public sealed partial class BallController : MonoSingleton<BallController>
     public Ball? startBall { get; private set; }
     public bool isMaxLevel { get; private set; }
 
-    public void InitBallController(BallEntity? ballentity)
+    protected override void OnCreate()
     {
+        base.OnCreate();
+        InitHierachy();
     }
 
-    public void UpgradeBall()
+    /// <summary>Finds the five pools by name and lists the 30 offsets.</summary>
+    public void InitHierachy()
     {
+        _honeybearObjectPooler ??= PoolChild(0);
+        _ninjaObjectPooler ??= PoolChild(1);
+        _mcannonBallObjectPooler ??= PoolChild(2);
+        _pilotKoalaObjectPooler ??= PoolChild(3);
+        _swordMasterObjectPooler ??= PoolChild(4);
+        _addBallItemPosList.Clear();
+        _addBallItemPosList.AddRange(AddBallOffsets);
     }
 
-    public void CreateBallObjectPooler()
-    {
-    }
-
-    public void SetStartBall()
-    {
-    }
-
-    public void ShowTrailBalls(CHAR_TYPE chartype)
-    {
-    }
-
-    public int GetActvieBallCount(CHAR_TYPE chartype) => Pool(chartype)?.GetActvieCount() ?? 0;
-
-    /// <summary>Appends the shown balls of a character in pool order; makes the list when it is missing.</summary>
-    public void GetActveBallList(CHAR_TYPE chartype, ref List<Ball>? ballList)
-    {
-        ballList ??= new List<Ball>();
-    }
-
-    public void PauseBalls(CHAR_TYPE chartype)
-    {
-        if (Balls(chartype) is not { } list) return;
-        foreach (var ball in list) ball.PauseBall();
-    }
-
-    public void UnPauseBalls(CHAR_TYPE chartype)
-    {
-        if (Balls(chartype) is not { } list) return;
-        foreach (var ball in list) ball.UnPauseBall();
-    }
-
-    public void SlowBalls(float slow_speed)
-    {
-    }
-
-    public bool AddBall(int ballCount) => false;
-
-    public void UpdateAddBall()
-    {
-        foreach (var ball in _addBallList) ball.UpdateAddBallPos();
-    }
-
-    public void ShootAddBall(float velocity)
-    {
-    }
-
-    public void ResetBallController()
-    {
-    }
-
-    public float GetStartBallRandomAngle() => 0f;
-
-    public void EnlargeBalls(float scale, float velocity, bool isEnlarge)
-    {
-    }
+    private ObjectPooler? PoolChild(int i) => Owner.FindChild(PoolNames[i])?.GetComponent<ObjectPooler>();
 
     /// <summary>The pool of a character type, none outside 0 to 4.</summary>
     public ObjectPooler? Pool(CHAR_TYPE chartype) => chartype switch
@@ -129,4 +116,67 @@ public sealed partial class BallController : MonoSingleton<BallController>
         CHAR_TYPE.SWORDMASTER => _swordmasterBalls,
         _ => null,
     };
+
+    private static CHAR_TYPE Selected => CharacterController._charType;
+
+    public void InitBallController(BallEntity? ballentity)
+    {
+        if (ballentity is null || CharacterController._charEntity is null) return;
+        _startBallAngleList.Clear();
+        for (float a = -0.5f * ballentity.BallMaxAngle; a < 0.5f * ballentity.BallMaxAngle; a += 5f) _startBallAngleList.Add(a);
+        upgradeDataBall = StorageGameData._charData.GetCharUpgradeData(Selected, UPGRADE_TYPE.BALL);
+        if (upgradeDataBall is null) return;
+        isMaxLevel = upgradeDataBall._level >= (TableManager.GetUpgrade()?.GetMaxLevel(Selected, UPGRADE_TYPE.BALL) ?? 0);
+        for (var type = CHAR_TYPE.HONEYBEAR; type <= CHAR_TYPE.SWORDMASTER; type++)
+        {
+            if (type == Selected) continue;
+            if (Pool(type) is { } pool)
+            {
+                foreach (var copy in pool._pooledObjects)
+                    if (copy.IsAlive()) copy.Destroy();
+                pool._pooledObjects.Clear();
+            }
+            Balls(type)?.Clear();
+        }
+        UpgradeBall();
+    }
+
+    public void UpgradeBall()
+    {
+        var record = StorageGameData._charData.GetCharUpgradeData(Selected, UPGRADE_TYPE.BALL);
+        if (record is null) return;
+        upgradeDataBall = record;
+        isMaxLevel = record._level >= (TableManager.GetUpgrade()?.GetMaxLevel(Selected, UPGRADE_TYPE.BALL) ?? 0);
+    }
+
+    /// <summary>Fills the chosen character's pool once and lists its balls, each prepared.</summary>
+    public void CreateBallObjectPooler()
+    {
+        if (Pool(Selected) is not { } pool || Balls(Selected) is not { } list || pool._pooledObjects.Count > 0) return;
+        pool.CreateObjects();
+        foreach (var copy in pool._pooledObjects) Register(copy, list);
+    }
+
+    private static Ball? Register(SceneObject copy, List<Ball> list)
+    {
+        if (copy.GetComponent<Ball>() is not { } ball) return null;
+        ball.InitHierachy();
+        list.Add(ball);
+        return ball;
+    }
+
+    /// <summary>
+    /// A free ball of the chosen character with its index; a copy the pool grows gets its <see cref="Ball"/> and its
+    /// list entry at once, so list index = pool index.
+    /// </summary>
+    private Ball? TakeBall(out SceneObject? copy)
+    {
+        copy = null;
+        if (Pool(Selected) is not { } pool || Balls(Selected) is not { } list) return null;
+        int before = pool._pooledObjects.Count;
+        copy = pool.GetPooledObject(out int index);
+        if (copy is null || index < 0) return null;
+        if (pool._pooledObjects.Count > before && list.Count == index) Register(copy, list);
+        return index < list.Count ? list[index] : null;
+    }
 }

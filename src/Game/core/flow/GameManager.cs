@@ -43,6 +43,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public Breaker.Game.Play.Character? _character;
     public BallController? _ballController;
 
+    /// <summary>Development runs unlock the debug switches that act only there.</summary>
+    public static bool IsDevelopmentRun => Breaker.Engine.Platform.Log.DevelopmentRun;
+
     /// <summary>True in PLAY.</summary>
     public bool IsPlaying => _gameState == GAME_STATE.PLAY;
 

@@ -2,6 +2,7 @@ using Breaker.Engine.Core;
 using Breaker.Engine.Input;
 using Breaker.Engine.Rendering;
 using Breaker.Game.Data;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Core;
 
@@ -84,9 +85,6 @@ public abstract class BaseSceneLogic : Component
     /// <summary>Passes a back key that went down in this frame to the screens of this scene.</summary>
     public void AndroidBackey()
     {
-        if (GameInput.BackPressed) BackKey?.Invoke(_sceneIndex);
+        if (GameInput.BackPressed) UIBase.OnBackKey(_sceneIndex);
     }
-
-    /// <summary>The screens' back-key entry (set by the screen registry).</summary>
-    public static Action<SCENEINDEX>? BackKey;
 }

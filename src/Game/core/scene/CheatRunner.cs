@@ -3,18 +3,27 @@ using Breaker.Engine.Platform;
 namespace Breaker.Game.Core;
 
 /// <summary>
-/// The debug switches the log-in scene sets from its settings (all off as shipped). DISABLE_BALLLOST (with
+/// The debug switches (class-wide) the log-in scene sets from its settings (all off as shipped). DISABLE_BALLLOST (with
 /// ENABLE_CHEAT), ENABLE_TESTMENU and ENABLE_FULLGAUGE act in every run; DISABLE_DAMAGE and DISABLE_SHOOT (with
 /// ENABLE_CHEAT) only in a development run.
 /// </summary>
 public sealed class CheatRunner : MonoSingleton<CheatRunner>
 {
-    public bool ENABLE_CHEAT;
-    public bool DISABLE_BALLLOST;
-    public bool DISABLE_DAMAGE;
-    public bool DISABLE_SHOOT;
-    public bool ENABLE_TESTMENU;
-    public bool ENABLE_FULLGAUGE;
+    public static bool ENABLE_CHEAT;
+    public static bool DISABLE_BALLLOST;
+    public static bool DISABLE_DAMAGE;
+    public static bool DISABLE_SHOOT;
+    public static bool ENABLE_TESTMENU;
+    public static bool ENABLE_FULLGAUGE;
+
+    static CheatRunner()
+    {
+        GameStatics.Register(static () =>
+        {
+            ENABLE_CHEAT = DISABLE_BALLLOST = DISABLE_DAMAGE = DISABLE_SHOOT = ENABLE_TESTMENU = ENABLE_FULLGAUGE = false;
+            MonoSingleton<CheatRunner>.ResetForTests();
+        });
+    }
 
     protected override void OnStart()
     {
@@ -34,10 +43,10 @@ public sealed class CheatRunner : MonoSingleton<CheatRunner>
     }
 
     /// <summary>The ball-loss cheat is on (both switches).</summary>
-    public bool IsBallLostDisabled => ENABLE_CHEAT && DISABLE_BALLLOST;
+    public static bool IsBallLostDisabled => ENABLE_CHEAT && DISABLE_BALLLOST;
 
     /// <summary>Switches that act in every run make runs unlosable or free: outside a development run, say so once.</summary>
-    private void WarnEveryRunSwitches()
+    private static void WarnEveryRunSwitches()
     {
         if (Log.DevelopmentRun) return;
         if (IsBallLostDisabled) Log.Warning("CheatRunner: DISABLE_BALLLOST is on with ENABLE_CHEAT outside a development run");

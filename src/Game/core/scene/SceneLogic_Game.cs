@@ -1,6 +1,7 @@
 using Breaker.Engine.Core;
 using Breaker.Engine.Platform;
 using Breaker.Game.Data;
+using Breaker.Game.Online;
 
 namespace Breaker.Game.Core;
 
@@ -15,12 +16,6 @@ public sealed class SceneLogic_Game : BaseSceneLogic
     public float _focusOutRestartTime = 600f;
     public float _gameSceneProcessTime;
     public float _focusOutTime;
-
-    /// <summary>Sends the version check (set by the game-server client).</summary>
-    public static Action? RequestVersion;
-
-    /// <summary>Opens the pause popup of the in-game screen (set by the in-game screen).</summary>
-    public static Action? OpenPausePopup;
 
     protected override void AwakeSceneLogic()
     {
@@ -38,7 +33,7 @@ public sealed class SceneLogic_Game : BaseSceneLogic
         if (GameManager._gameState == GAME_STATE.LOBBY)
         {
             _gameSceneProcessTime = 0f;
-            RequestVersion?.Invoke();
+            NetworkManager.REQUEST_Version();
         }
         else
         {
@@ -60,6 +55,6 @@ public sealed class SceneLogic_Game : BaseSceneLogic
             return;
         }
         _focusOutTime = Time.RealTimeSinceStart;
-        if (GameManager._gameState != GAME_STATE.LOBBY) OpenPausePopup?.Invoke();
+        if (GameManager._gameState != GAME_STATE.LOBBY && GameManager._uiInGame.IsAlive()) GameManager._uiInGame.OpenPausePopup();
     }
 }

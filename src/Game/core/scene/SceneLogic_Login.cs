@@ -1,5 +1,8 @@
+using Breaker.Engine.Core;
 using Breaker.Engine.Platform;
 using Breaker.Game.Data;
+using Breaker.Game.Online;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Core;
 
@@ -27,14 +30,14 @@ public sealed class SceneLogic_Login : BaseSceneLogic
         StorageGameData._userData._storeType = STORE_TYPE.GOOGLE;
         Breaker.Game.Online.Platform.OnlineServicesStartup.Start(_isTestAD);
         StorageGameData._userData.ADPlatform = _adPlatform;
-        if (Breaker.Engine.Core.SceneObject.FindLive("*** FPSCheck***")?.GetComponent<FPSCheck>() is { } fps) fps.InitFPSCheck(_isEnableFPSCheck);
+        if (SceneObject.FindLive("*** FPSCheck***")?.GetComponent<FPSCheck>() is { } fps) fps.InitFPSCheck(_isEnableFPSCheck);
         CheatRunner.instance?.InitCheatRunner(_isEnableCheat, _isDisableBallLost, _isDisableDamage, _isDisableShoot, _isEnableTestMenu, _isEnableFullGauge);
+        NetworkManager._loginServerTarget = _loginTarget;
     }
 
     protected override void StartSceneLogic()
     {
         UtilFunc.DebugColor("********** StartSceneLogic()", "red");
-        Breaker.Game.Online.NetworkManager._loginServerTarget = _loginTarget;
-        Breaker.Game.UI.UIBase.OpenUI("01_ui_velmorant_ci");
+        UIBase.OpenUI("01_ui_velmorant_ci");
     }
 }

@@ -15,6 +15,9 @@ public sealed class GameSFXManager : Component
     /// <summary>The manager of the current scene.</summary>
     public static GameSFXManager? instnace;
 
+    /// <summary>The same manager under the name the other singletons use.</summary>
+    public static GameSFXManager? instance => instnace.IsAlive() ? instnace : null;
+
     public static Dictionary<SOUND_TYPE, SOUND_DATA> _dicSound = new();
 
     private static readonly HashSet<SOUND_TYPE> ReportedMissing = new();

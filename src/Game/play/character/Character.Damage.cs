@@ -15,7 +15,7 @@ public sealed partial class Character
     public const float ShieldEndLead = 1f;
     public const float ProtectionTail = -0.5f;
 
-    private static bool DamageSwitchedOff => Log.DevelopmentRun && CheatRunner.instance is { ENABLE_CHEAT: true, DISABLE_DAMAGE: true };
+    private static bool DamageSwitchedOff => Log.DevelopmentRun && CheatRunner.ENABLE_CHEAT && CheatRunner.DISABLE_DAMAGE;
 
     /// <summary>Lowers the hit points (not below 0); true when the hit points before the hit did not exceed the damage.</summary>
     public bool DecreaseHp(float damage)

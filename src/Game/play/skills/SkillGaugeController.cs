@@ -97,7 +97,7 @@ public sealed class SkillGaugeController : Component
         _skill = _skillController?.GetSkill(CharacterController._charType);
         _paddle = CharacterController.GetPaddle();
         _character = CharacterController.character;
-        if ((CheatRunner.instance?.ENABLE_FULLGAUGE ?? false) && _gaugeState != GAUGE_STATE.FULL) FillBoth();
+        if (CheatRunner.ENABLE_FULLGAUGE && _gaugeState != GAUGE_STATE.FULL) FillBoth();
         if (_tutorialPending)
         {
             _tutorialPending = false;
@@ -231,7 +231,7 @@ public sealed class SkillGaugeController : Component
             _isHideShield = false;
             SetFill(_imageGaugeCool, 0f);
             _gaugeCoolGObj?.SetShown(false);
-            if ((CheatRunner.instance?.ENABLE_FULLGAUGE ?? false) && _gaugeState != GAUGE_STATE.FULL) FillBoth();
+            if (CheatRunner.ENABLE_FULLGAUGE && _gaugeState != GAUGE_STATE.FULL) FillBoth();
             if (_skillStackCnt <= 0) _character?.PlayAnimation(CHAR_ANIM_STATE.IDLE);
             else if (GameManager._gameState == GAME_STATE.PLAY)
             {
