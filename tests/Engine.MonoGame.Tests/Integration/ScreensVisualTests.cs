@@ -19,6 +19,7 @@ namespace Breaker.Engine.MonoGame.Tests.Integration;
 /// Every screen of the two real scenes, driven into its state directly (records set, screens opened through the
 /// registry, no server), rendered at 720 x 1280 in English and Korean; no shown label may be cut.
 /// </summary>
+[Collection(HeroVisualCollection.Name)] // the game's statics (mode, screens) are process-wide: one visual test at a time
 public sealed class ScreensVisualTests
 {
     private static readonly object Gate = new();
