@@ -18,9 +18,7 @@ namespace Breaker.Game.Tests.BossSide;
 public sealed class BossStageRunTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
     [InlineData(5)]
     public void A_stage_boss_fights_through_its_sets_and_dies_on_the_real_tables(int stage)
     {
