@@ -16,7 +16,8 @@ namespace Breaker.Bench;
 /// <summary>
 /// The game's brick field headless on the shipped tables: walls, pools, play background and brick controller as the
 /// game scene builds them, both pages full, scrolling fast enough to refill a page every three seconds, with bricks
-/// hit and broken (break effects, drops) every frame. Two fields: the shipped grid (2 x 198 bricks) and 600 bricks on
+/// hit and broken (break effects, drops) every frame, with and without the ninja on its paddle firing its top power
+/// level's volleys into the field. Two fields: the shipped grid (2 x 198 bricks) and 600 bricks on
 /// a bench-only 15 x 20 grid with a full synthetic map at scale 0.75.
 /// Run <c>-- --brickfield</c> for the figures (ms per frame, mean and p99 over 3,000 frames; µs per page fill; bytes per
 /// steady-state frame), or the BenchmarkDotNet methods below.
@@ -27,12 +28,15 @@ public class BrickFieldBench
     [Params(false, true)]
     public bool Bricks600;
 
+    [Params(false, true)]
+    public bool NinjaVolleys;
+
     private Field _field = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _field = new Field(Bricks600);
+        _field = new Field(Bricks600, NinjaVolleys);
         _field.Warm();
     }
 
@@ -51,9 +55,9 @@ public class BrickFieldBench
     /// <summary>The figures of both fields, printed.</summary>
     public static void Report()
     {
-        foreach (bool big in new[] { false, true })
+        foreach (var (big, ninja) in new[] { (false, false), (true, false), (false, true), (true, true) })
         {
-            using var field = new Field(big);
+            using var field = new Field(big, ninja);
             field.Warm();
             var times = new double[3000];
             long bytes = 0, worst = 0;
@@ -84,7 +88,7 @@ public class BrickFieldBench
                 fillBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 fills += watch.Elapsed.TotalMilliseconds * 1000.0;
             }
-            Console.WriteLine($"{(big ? "600 bricks (15 x 20, scale 0.75)" : "shipped grid (2 x 198)")}: " +
+            Console.WriteLine($"{(big ? "600 bricks (15 x 20, scale 0.75)" : "shipped grid (2 x 198)")}{(ninja ? ", ninja volleys" : "")}: " +
                 $"frame mean {times.Average():F4} ms, p99 {times[(int)(times.Length * 0.99)]:F4} ms; " +
                 $"page fill {fills / fillRuns:F1} µs ({fillBytes / fillRuns} B); allocated {bytes / (double)times.Length:F1} B per frame " +
                 $"({allocFrames} of {times.Length} frames allocated, worst {worst} B); page fills in the run {field.FillsSeen}; items pooled {ItemController.instance?._pooledObjects.Count}, break effects pooled {BrickExplosionParticlePooler.instance?._pooledObjects.Count}, numbers pooled {BrickDamageShowPooler.instance?._pooledObjects.Count}");
@@ -105,7 +109,10 @@ public class BrickFieldBench
 
         public int FillsSeen { get; private set; }
 
-        public Field(bool big)
+        private readonly CharacterShoot? _shoot;
+        private int _frame;
+
+        public Field(bool big, bool ninja)
         {
             var content = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found");
             _root = big ? SyntheticContent(content) : content;
@@ -127,6 +134,7 @@ public class BrickFieldBench
                 GameSceneBuilder.BuildWalls();
                 GameSceneBuilder.BuildPools(Settings.Current);
                 c = BrickControllerBuilder.BuildField();
+                if (ninja) HeroControllersBuilder.Build(EngineRuntime.Current!, store);
             }, 7, "bench");
             _controller = c;
             _host.Step();
@@ -135,6 +143,7 @@ public class BrickFieldBench
             BulletController.upgradeDataBullet = new CharUpgradeData(UPGRADE_TYPE.BULLET) { _attack = 12 };
             _controller.Init();
             _controller.LoadMap(BenchStage);
+            if (ninja) _shoot = Ninja();
         }
 
         /// <summary>Runs past the first wave's routine and the first refills, so what follows is steady state.</summary>
@@ -157,6 +166,8 @@ public class BrickFieldBench
                 brick.ReactCollisionByBullet(HitDamage);
                 hits++;
             }
+            // A volley every 0.2 s, as the paddle fires them in play.
+            if (_shoot is not null && ++_frame % 12 == 0) _shoot.Shoot();
             _host.Step();
             if (_controller._waveArrayNo != _lastWaveArrayNo)
             {
@@ -165,6 +176,27 @@ public class BrickFieldBench
             }
             // The bench stage is long but not endless: start it over before its last wave stops the pages.
             if (_controller._waveArrayNo >= _controller.GetWaveCount() - 1) _controller._waveArrayNo = 2;
+        }
+
+        /// <summary>The ninja on its paddle at the field's bottom, its bullet pools made, firing the top power level's holes.</summary>
+        private static CharacterShoot Ninja()
+        {
+            var data = StorageGameData._charData;
+            data.InitCharData();
+            data._charIndexs.Clear();
+            for (uint i = 0; i < 5; i++) data._charIndexs.Add(i);
+            CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.NINJA;
+            CharacterController.instance.SelectCharacter(CHAR_TYPE.NINJA, CHAR_ANIM_STATE.LOBBY_SHOW, true);
+            var hero = CharacterController.character!;
+            hero.StartCharacter();
+            hero.DisableLobbyAnimator();
+            hero.PlayAnimation(CHAR_ANIM_STATE.IDLE);
+            var paddle = CharacterController.GetPaddle()!;
+            paddle.ShowPaddle();
+            BulletController.instance.CreateBullets();
+            var shoot = paddle.GetCharacterShoot()!;
+            shoot.InitShoot(CHAR_TYPE.NINJA, 8, 0f, paddle);
+            return shoot;
         }
 
         /// <summary>One refill of page 2 with a wave from the middle of the stage.</summary>

@@ -16,23 +16,26 @@ public sealed class BrickHitTests
 {
     public enum Source { Ball, Bullet, Skill }
 
-    public static TheoryData<Source, double, float, double, string?, string?> Hits => new()
+    public static TheoryData<Source, double, float, double, string?, string?, float> Hits => new()
     {
-        // source, hit points before, damage, after, number shown, sound
-        { Source.Ball, 50, 10f, 40, "10", "BRICK_HIT" },
-        { Source.Bullet, 50, 12.7f, 37.3, "12", "BRICK_HIT" },
-        { Source.Ball, 50, 0f, 50, null, "BRICK_HIT" },   // no number, still a hit
-        { Source.Bullet, 50, 0f, 50, null, "BRICK_HIT" },
-        { Source.Ball, 0, 10f, 0, null, null },            // already broken: nothing at all
-        { Source.Bullet, 50, 60f, 0, "60", "BRICK_BROKEN" },
-        { Source.Skill, 50, 0f, 50, "0", "BRICK_HIT" },   // a skill hit shows its number whatever the value
+        // source, hit points before, damage, after, number shown, sound, gauge charge (the stone kind: 1 a ball hit, 0.2 a bullet)
+        { Source.Ball, 50, 10f, 40, "10", "BRICK_HIT", 1f },
+        { Source.Bullet, 50, 12.7f, 37.3, "12", "BRICK_HIT", 0.2f },
+        { Source.Ball, 50, 0f, 50, null, "BRICK_HIT", 1f },   // no number, still a hit and a charge
+        { Source.Bullet, 50, 0f, 50, null, "BRICK_HIT", 0.2f },
+        { Source.Ball, 0, 10f, 0, null, null, 0f },            // already broken: nothing at all
+        { Source.Bullet, 50, 60f, 0, "60", "BRICK_BROKEN", 0.2f },
+        { Source.Skill, 50, 0f, 50, "0", "BRICK_HIT", 0f },   // a skill hit shows its number whatever the value, and charges nothing
     };
 
     [Theory]
     [MemberData(nameof(Hits))]
-    public void A_hit_lowers_the_hit_points_shows_the_number_and_plays_its_sound(Source source, double before, float damage, double after, string? number, string? sound)
+    public void A_hit_lowers_the_hit_points_shows_the_number_plays_its_sound_and_charges_the_gauge(Source source, double before, float damage, double after, string? number, string? sound, float charge)
     {
         using var one = new OneBrick();
+        var gauge = new SceneObject("gauge").AddComponent<SkillGaugeController>();
+        gauge._maxGauge = 100f;
+        SkillGaugeController.instance = gauge;
         one.Load(BRICK_TYPE.TYPE_G, 50);
         one.Brick._hp = before;
 
@@ -48,6 +51,7 @@ public sealed class BrickHitTests
         Assert.Equal(sound is null ? Array.Empty<string>() : new[] { sound }, one.Audio.Started);
         if (after > 0) Assert.Equal(Brick.HpText(after), one.Text);
         Assert.Equal(after > 0 || before == 0, one.Brick.Owner.IsShown);
+        Assert.Equal(charge, gauge._curGauge, 4);
     }
 
     [Theory]
