@@ -121,4 +121,47 @@ public sealed class BrickHitTests
         Assert.Equal(43, one.Brick._hp);
         Assert.False(bullet.IsShown);
     }
+
+    public static TheoryData<string, bool, bool, bool, double, bool, bool> SkillObjects => new()
+    {
+        // tag, trigger, under a parent, with an effect copy, hit points left of 50, the object still shown, its parent still shown
+        { "MCannonSkill", true, true, true, 41, false, false },
+        { "PilotKoalaSkill", true, true, true, 41, false, true },
+        { "PilotKoalaSkill", true, false, true, 41, true, true },   // a boom child without its parent stays shown
+        { "SwordMasterSkill", true, false, true, 41, true, true },
+        { "SwordMasterSkill", true, false, false, 50, true, true }, // no effect copy: the contact deals nothing
+        { "SwordForce", false, false, true, 41, true, true },       // a collision contact
+        { "Ball", true, false, true, 50, true, true },              // any other tag: nothing
+    };
+
+    [Theory]
+    [MemberData(nameof(SkillObjects))]
+    public void A_skill_object_deals_the_skill_damage_by_its_tag(string tag, bool trigger, bool parented, bool effect, double left, bool shown, bool parentShown)
+    {
+        using var one = new OneBrick();
+        var data = StorageGameData._charData;
+        data.InitCharData();
+        CharacterController._charType = CHAR_TYPE.HONEYBEAR;
+        data.GetCharUpgradeData(CHAR_TYPE.HONEYBEAR, UPGRADE_TYPE.SKILL)!._attack = 9;
+        SkillController.instance.UpgradeSkill();
+        Assert.Equal(9f, SkillController.GetSkillDamage());
+        if (!effect) SwordHitParticlePooler.instance = null;
+        one.Load(BRICK_TYPE.TYPE_G, 50);
+        var parent = new SceneObject("skill_owner");
+        var obj = parented ? parent.CreateChild(tag) : new SceneObject(tag);
+        obj.Tag = tag;
+        var body = obj.AddComponent<Body2D>();
+        body.BodyType = BodyType.Kinematic;
+        body.UseFullKinematicContacts = true;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.IsTrigger = trigger;
+        box.Size = new Vector2(0.5f, 0.5f);
+        box.Layer = tag == "SwordForce" ? GameLayers.SwordForce : GameLayers.HeroSkill;
+
+        one.Host.Step(3);
+
+        Assert.Equal(left, one.Brick._hp, 4);
+        Assert.Equal(shown, obj.IsShown);
+        Assert.Equal(parentShown, parent.IsShown);
+    }
 }

@@ -20,7 +20,7 @@ public static class GameTextKeys
         "ads_token_error", "lobby_goldbuff_popup_desc", "lobby_goldbuff_remain", "lobby_tutorial_popup_no",
         "gold_name", "ticket_name", "gold_pack_5_desc", "upgrade_level_format", "challenge_bestscore",
         "ranking", "no_ranking", "no_ranking_data", "ingame_result_goldrate", "ingame_result_ticket_rate",
-        "privacy_policy_url", "term_of_use_url", "ui_language_name",
+        "privacy_policy_url", "term_of_use_url", "ui_language_name", "dropdown_menu_text", "ui_title_skip_intro",
     };
 
     /// <summary>Keys the outside services and their local stand-ins read in code.</summary>
