@@ -102,6 +102,28 @@ public sealed class SignInRoadTests : IDisposable
         Assert.Equal(ACCOUNT_TYPE.GOOGLE, User._accountType);
     }
 
+    [Fact]
+    public async Task A_saved_gamecenter_account_logs_in_through_the_phone_maker_manager_with_the_games_identity()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        Start(f, Games);
+        ServicesRoad.LogIn(f);
+        GPGSManager.instance.SignInWithServer(false);
+        Assert.True(f.PumpUntil(() => User._accountType == ACCOUNT_TYPE.GOOGLE));
+        Assert.True(f.PumpIdle());
+        string uuid = User._uuid;
+        // No flow makes a GAMECENTER account: the test writes the user file as an older client could have.
+        User._accountType = ACCOUNT_TYPE.GAMECENTER;
+        StorageGameData.SaveUserData();
+
+        f.StartClient();
+        Start(f, Games);
+        Assert.Equal(ACCOUNT_TYPE.GAMECENTER, User._accountType);
+        TitleLogIn(f, () => SignInAppleManager.instance.SignInWithServer(true));
+        Assert.Equal(uuid, User._uuid);
+        Assert.NotEmpty(User._loginToken);
+    }
+
     [Theory]
     [InlineData("games")]
     [InlineData("social")]
