@@ -209,4 +209,51 @@ public sealed class ReplyHandlingTests
         }
         Assert.Equal(["##### Adbrix Event : LionStageClear_5"], log.Entries.Select(e => e.Message).Where(m => m.Contains("StageClear", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public async Task A_callback_that_throws_still_frees_the_slot_and_is_reported_as_an_engine_error()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        Assert.True(f.LogIn());
+        NetworkManager._RECEIVE_CALLBACK_UPGRADE = () => throw new InvalidOperationException("a broken screen");
+        f.Send(() => NetworkManager.REQUEST_Upgrade(User._uuid, UPGRADE_TYPE.BALL, 0));
+        Assert.Contains(f.Host.Errors, e => e.Contains("a broken screen", StringComparison.Ordinal));
+        NetworkManager._RECEIVE_CALLBACK_UPGRADE = null;
+        int lobbies = 0;
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = () => lobbies++;
+        f.Send(() => NetworkManager.REQUEST_Lobby(User._uuid));
+        Assert.Equal(1, lobbies);
+    }
+
+    [Theory]
+    [InlineData("{\"server\":{\"LiveKey\":\"not-base64!\",\"LiveIv\":\"short\"}}", true)]
+    [InlineData("{\"server\":{}}", false)]
+    public async Task Without_a_usable_key_pair_or_endpoint_the_version_check_takes_the_failure_road(string layer, bool withEndpoint)
+    {
+        await using var f = await ClientFixture.StartAsync();
+        var log = new Breaker.Engine.Platform.CapturingLogSink();
+        Breaker.Engine.Platform.Log.AddSink(log);
+        try
+        {
+            string endpoint = withEndpoint ? "{\"network\":{\"serverUrl\":\"" + f.Server.BaseAddress.AbsoluteUri + "\"}}" : "{}";
+            NetworkManager.Configure(Breaker.Engine.Platform.Settings.FromJson(endpoint, layer));
+            int errors = 0, versions = 0;
+            for (int i = 0; i < 2; i++)
+            {
+                NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR = () => errors++;
+                NetworkManager._RECEIVE_CALLBACK_VERSION = () => versions++;
+                NetworkManager.REQUEST_Version();
+                Assert.True(f.PumpUntil(() => f.Client._requestType == REQUEST_TYPE.NONE));
+            }
+            Assert.Equal((2, 0), (errors, versions));
+            Assert.Empty(f.Client._domain);
+            Assert.DoesNotContain(log.Entries, e => e.Message.Contains("not-base64", StringComparison.Ordinal));
+            if (withEndpoint) Assert.Contains(log.Entries, e => e.Level == Breaker.Engine.Platform.LogLevel.Error && e.Message.Contains("key pair 'live'", StringComparison.Ordinal));
+            else Assert.Equal(1, log.Entries.Count(e => e.Message.Contains("playing offline", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Breaker.Engine.Platform.Log.RemoveSink(log);
+        }
+    }
 }
