@@ -127,12 +127,18 @@ public sealed class ContentCheckTests
         }),
         Fault("an unknown column", "Bogus", f => f.Sheet("TableBrick", "Brick")[0]!["Bogus"] = 1),
         Fault("a drop list naming no item", "names no Item row", f => f.Sheet("TableItem", "ItemDrop")[1]!["Item_Index1"] = 99),
+        Fault("a space egg area without lasers", "Soot_Count 0 must be at least 1 for SPACEEGG_AREA", f => BossSkill(f, 9)["Soot_Count"] = 0),
+        Fault("a space egg summon without rings", "Skill_Count 0 must be at least 1", f => BossSkill(f, 10)["Skill_Count"] = 0),
+        Fault("a catch skill whose clock never runs", "or the catch skill never ends", f => BossSkill(f, 4)["Skill_Velocity"] = 0.0),
+        Fault("an ice turtle charge that lands on the paddle", "the charge reaches the paddle row", f => BossSkill(f, 7)["Skill_Velocity"] = 1.5),
         Fault("a character without its level-1 bullet step", "level-1", f =>
         {
             var rows = f.Sheet("TableUpgrade", "UpgradeBulletCount");
             rows.Remove(rows.First(r => (int)r!["CHAR_TYPE"]! == 2 && (int)r["Level"]! == 1));
         }),
     };
+
+    private static JsonNode BossSkill(ContentFixture f, int index) => f.Sheet("TableBoss", "Boss_Skill").First(r => (int)r!["Index"]! == index)!;
 
     [Theory]
     [MemberData(nameof(Faults))]

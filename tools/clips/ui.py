@@ -12,8 +12,8 @@ ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "content", "clips", "ui")
 
 # Where the heroes stand: the lobby spot on the platform, the play spot on the paddle line (world units).
-LOBBY_SPOT = [0.0, -0.8, 0.0]
-PLAY_SPOT = [0.0, -4.6, 0.0]
+LOBBY_SPOT = [0.0, -1.0, 0.0]
+PLAY_SPOT = [0.0, -4.8, 0.0]
 AWAY = -420.0   # canvas pixels below the resting place: bottom-panel children out of sight
 
 
@@ -116,6 +116,11 @@ def lobby_top():
     ])
 
 
+def platform(spot):
+    """The platform's centre for a heroes' spot: its disc under their feet in the lobby, out of sight in play."""
+    return [0.0, spot[1] + 0.56, 0.0] if spot == LOBBY_SPOT else [0.0, -9.0, 0.0]
+
+
 BOTTOM_CHILDREN = ["02_ui_lobby_btn_mode", "ui_lobby_select_char", "ui_btn_tab_to_start", "ui_btn_character_buy", "img_lock"]
 
 
@@ -123,6 +128,7 @@ def lobby_bottom():
     def s(name, length, y_from, y_to, root_from, root_to, events=(), ease="easeOutCubic"):
         tracks = [track(c, "position", key(0, [0, y_from], ease), key(length, [0, y_to])) for c in BOTTOM_CHILDREN]
         tracks.append(track("CharacterRoot", "position", key(0, root_from, ease), key(length, root_to)))
+        tracks.append(track("lobby_platform", "position", key(0, platform(root_from), ease), key(length, platform(root_to))))
         return state(name, length, tracks, events=events)
     opened = [(0.5, "UI_LOBBY_BOTTOM_OPEN"), (0.5, "UI_LOBBY_BOTTOM_CLOSE")]
     close = [(0, "lobby_bg_bottom_close_Start"), (0.7, "lobby_bg_bottom_close_end")]
@@ -240,3 +246,50 @@ def main():
 
 if __name__ == "__main__":
     main()
+
+
+BG_FILE = os.path.join(ROOT, "content", "clips", "play_background.json")
+LOBBY_BG_STATES = ["ui_lobby_bg_open_stage", "ui_lobby_bg_stagemode", "ui_lobby_bg_challengemode", "ui_lobby_bg_stagechange"]
+
+
+def play_background():
+    """Adds the stage picture ("bg_stage") and the lobby's mode states to the play background's clip file, keying in
+    every state what the others change: the stage picture and the challenge picture with its star layers alternate."""
+    with open(BG_FILE, encoding="utf-8") as f:
+        lines = f.read().split("\n")
+    header = [l for l in lines if l.strip().startswith("//")]
+    doc = json.loads("\n".join(l for l in lines if not l.strip().startswith("//")))
+    states = [s for s in doc["states"] if s["name"] not in LOBBY_BG_STATES]
+
+    def fill(s, stage):
+        s["tracks"] = [t for t in s["tracks"] if t["path"] not in ("bg_stage", "star_big", "star_small") and not (t["path"] == "bg_map" and t["property"] == "shown")]
+        s["tracks"] += [track("bg_map", "shown", key(0, not stage)), track("star_big", "shown", key(0, not stage)),
+                        track("star_small", "shown", key(0, not stage)), track("bg_stage", "shown", key(0, stage))]
+        if not any(t["path"] == "bg_stage" and t["property"] == "color" for t in s["tracks"]):
+            s["tracks"].append(track("bg_stage", "color", key(0, [1, 1, 1, 1])))
+
+    for s in states:
+        fill(s, False)
+    challenge_pic = [track("bg_map", "sprite", key(0, "Map/bg_challenge"))]
+    white = [track("bg_map", "color", key(0, [1, 1, 1, 1]))]
+    fade_in = [track("bg_stage", "color", key(0, [1, 1, 1, 0], "easeOutQuad"), key(0.5, [1, 1, 1, 1]))]
+    mine = [
+        state("ui_lobby_bg_open_stage", 0.5, challenge_pic + white + fade_in),
+        state("ui_lobby_bg_stagemode", 0.4, challenge_pic + white + [track("bg_stage", "color", key(0, [1, 1, 1, 0], "easeOutQuad"), key(0.4, [1, 1, 1, 1]))]),
+        state("ui_lobby_bg_challengemode", 0.4, challenge_pic + [track("bg_map", "color", key(0, [1, 1, 1, 0], "easeOutQuad"), key(0.4, [1, 1, 1, 1]))]),
+        state("ui_lobby_bg_stagechange", 0.6, challenge_pic + white + [track("bg_stage", "color", key(0, [1, 1, 1, 1], "easeInQuad"),
+              key(0.3, [1, 1, 1, 0], "easeOutQuad"), key(0.6, [1, 1, 1, 1]))], events=[(0.3, "ChangeStageModeBg")]),
+    ]
+    fill(mine[0], True)
+    fill(mine[1], True)
+    fill(mine[2], False)
+    fill(mine[3], True)
+    doc["states"] = states + mine
+    with open(BG_FILE, "w", encoding="utf-8") as f:
+        f.write("\n".join(header + ["// The lobby's stage picture and mode states are added by tools/clips/ui.py."]
+                          if not any("tools/clips/ui.py" in h for h in header) else header) + "\n")
+        json.dump(doc, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+
+
+play_background()

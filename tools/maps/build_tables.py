@@ -430,7 +430,8 @@ BOSS_SKILLS = {
     4: ("FIREMAN", "FIREMAN_CATCH_TARGET", 12.0, 1.0, 5.0, 0, 0.0, 0, 1.0, 0.0, 0.0, 0.0),
     5: ("BUBBLEJELLYFISH", "BUBBLE_SPEAR_ATTACK", 14.0, 1.0, 0.0, 0, 0.0, 0, 0.0, 0.0, 0.0, 0.0),
     6: ("BUBBLEJELLYFISH", "BUBBLE_SHOOT", 8.0, 1.0, 0.0, 0, 0.25, 7, 2.5, -45.0, 15.0, 0.0),
-    7: ("ICETURTLE", "ICETURTLE_ATTACK", 15.0, 1.0, 3.0, 0, 0.0, 0, 1.5, 0.0, 0.0, 0.0),
+    # The charge closes Skill_Velocity x Skill_Duration (about 1) of the gap: it stops short of the paddle row.
+    7: ("ICETURTLE", "ICETURTLE_ATTACK", 15.0, 1.0, 3.0, 0, 0.0, 0, 0.33, 0.0, 0.0, 0.0),
     8: ("ICETURTLE", "ICETURTLE_SHOOT", 9.0, 1.0, 0.0, 0, 0.15, 9, 3.0, -60.0, 15.0, 0.0),
     9: ("SPACEEGG", "SPACEEGG_AREA", 12.0, 1.0, 2.0, 0, 0.5, 3, 0.0, 0.0, 0.0, 1.2),
     10: ("SPACEEGG", "SPACEEGG_SUMMON", 10.0, 1.0, 2.0, 2, 0.08, 12, 3.0, 0.0, 0.0, 0.0),
@@ -441,7 +442,7 @@ BOSS_SKILLS = {
     14: ("FIREMAN", "FIREMAN_CATCH_TARGET", 15.0, 1.2, 6.0, 0, 0.0, 0, 1.0, 0.0, 0.0, 0.0),
     15: ("BUBBLEJELLYFISH", "BUBBLE_SPEAR_ATTACK", 18.0, 1.2, 0.0, 0, 0.0, 0, 0.0, 0.0, 0.0, 0.0),
     16: ("BUBBLEJELLYFISH", "BUBBLE_SHOOT", 11.0, 1.2, 0.0, 0, 0.2, 9, 2.8, -60.0, 15.0, 0.0),
-    17: ("ICETURTLE", "ICETURTLE_ATTACK", 19.0, 1.2, 3.5, 0, 0.0, 0, 1.8, 0.0, 0.0, 0.0),
+    17: ("ICETURTLE", "ICETURTLE_ATTACK", 19.0, 1.2, 3.5, 0, 0.0, 0, 0.3, 0.0, 0.0, 0.0),
     18: ("ICETURTLE", "ICETURTLE_SHOOT", 12.0, 1.2, 0.0, 0, 0.12, 11, 3.3, -75.0, 15.0, 0.0),
     19: ("SPACEEGG", "SPACEEGG_AREA", 16.0, 1.2, 2.5, 0, 0.4, 5, 0.0, 0.0, 0.0, 1.0),
     20: ("SPACEEGG", "SPACEEGG_SUMMON", 13.0, 1.2, 1.6, 3, 0.06, 16, 3.4, 0.0, 0.0, 0.0),
@@ -476,7 +477,8 @@ def boss_patterns():
             ("MIX_FOLLOW", speed * 1.15, 50, 2.5, [("SHOOT", sp + 1, 1), ("SKILL", s2, 2),
                                                   ("SHOOT_PATTERN", shots[1], 1), ("SKILL", s1, 2),
                                                   ("SHOOT", sp, 1)]),
-            ("FOLLOW", speed * 1.3, 0, 0.0, [("SHOOT", sp + 2, 1), ("SKILL", s1, 1), ("SHOOT_PATTERN", shots[2], 1),
+            # Rolled every step and always FOLLOW: the desperate set chases the hero (a plain FOLLOW set stands still).
+            ("MIX_FOLLOW", speed * 1.3, 100, 0.0, [("SHOOT", sp + 2, 1), ("SKILL", s1, 1), ("SHOOT_PATTERN", shots[2], 1),
                                             ("SKILL", s2, 1), ("SHOOT_PATTERN", shots[3], 1),
                                             ("SHOOT", sp + 1, 1)]),
         ]

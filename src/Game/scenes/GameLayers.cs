@@ -29,6 +29,8 @@ public static class GameLayers
     public const int MiniBoss = 18;
     public const int MiniBossShield = 19;
     public const int EnemyShot = 20;
+    public const int BossSkillObject = 21;
+    public const int WoodGoblinArea = 22;
 
     private static readonly int[] Walls = [Wall, WallTop, BallLost];
     private static readonly int[] BallMeets = [Wall, WallTop, BallLost, Paddle, Brick, Boss, MiniBoss, MiniBossShield];
@@ -54,6 +56,14 @@ public static class GameLayers
         (HeroBullet, [Brick, Boss, MiniBoss, MiniBossShield, WallTop, WallBullet, BallLost]),
         (HeroSkill, [Brick, Boss, MiniBoss, EnemyShot]),
         (SwordForce, [Brick, Boss, MiniBoss, EnemyShot, WallTop]),
+        // The boss side: enemy shots stop at the walls; skill objects also meet the hero's body; the liquid area
+        // meets the hero's moving body only; bosses and mini-bosses meet the ball, the hero and its shots and skills.
+        (EnemyShot, [Wall, WallTop, BallLost, WallBullet, HeroHit, BallBulletZone, HeroSkill, SwordForce]),
+        (BossSkillObject, [Wall, WallTop, BallLost, WallBullet, Hero, HeroHit, HeroSkill, SwordForce]),
+        (WoodGoblinArea, [Hero]),
+        (Boss, [Ball, BallZone, Hero, HeroHit, HeroBullet, HeroSkill, SwordForce]),
+        (MiniBoss, [Ball, BallZone, Hero, HeroBullet, HeroSkill, SwordForce]),
+        (MiniBossShield, [Ball, BallZone, Hero, HeroBullet, HeroSkill, SwordForce]),
     ];
 
     /// <summary>Fills <paramref name="matrix"/> from <see cref="Rows"/>.</summary>

@@ -36,6 +36,7 @@ public static partial class GameSceneBuilder
         BuildPools(settings);
         BuildSound(store);
         BuildCoolTimers(store);
+        BossSceneBuilder.Build();
         UI.GameScreens.Build();
         HeroControllersBuilder.Build(EngineRuntime.Current!, store);
     }

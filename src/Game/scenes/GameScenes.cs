@@ -21,6 +21,7 @@ public static class GameScenes
         GameSortingLayers.Define();
         GameLayers.Apply(PhysicsSystem2D.For(runtime).Matrix);
         GameTemplateBuilders.Register(runtime.Templates, store);
+        BossTemplateRegistration.Register(runtime.Templates);
         runtime.Scenes.Register(0, LoginName, scene => LoginSceneBuilder.Build(scene, store));
         runtime.Scenes.Register(1, GameName, scene => GameSceneBuilder.Build(scene, store));
     }

@@ -85,7 +85,7 @@ public partial class UILobby
     {
         int c = StorageGameData._userData._stageClearIndex;
         int chosen;
-        if (index < c) chosen = Math.Min(index + 1, _stageMax);
+        if (index < c) chosen = index + 1 <= _stageMax ? index + 1 : -1;
         else
         {
             chosen = c < _stageMax ? c + 1 : -1;

@@ -11,6 +11,7 @@ public class ClipContentCheckTests
     // Receivers of the sample clips, shaped as the game's classes will be.
     private sealed class BrickCreateReceiver { private void animationFinish() { } }
     private sealed class DamageNumberReceiver { public void OnShowEnd() { } }
+    private sealed class LobbyBackgroundReceiver { public void ChangeStageModeBg() { } }
     private sealed class DamageShowReceiver { public void DisableGameObject() { } }
     private sealed class BossBodyReceiver
     {
@@ -52,7 +53,8 @@ public class ClipContentCheckTests
         ["paperplane_lobby"] = ([], HeroLobbyStates, []),
         ["swordmaster_lobby"] = ([], HeroLobbyStates, []),
         ["fx_airplane_boom"] = ([], ["fx_airplane_boom"], []),
-        ["play_background"] = ([], ["challenge_bg_forest", "challenge_bg_fire", "challenge_bg_water", "challenge_bg_ice", "challenge_bg_space", "ui_lobby_bg_open_challenge"], []),
+        ["play_background"] = ([typeof(LobbyBackgroundReceiver)], ["challenge_bg_forest", "challenge_bg_fire", "challenge_bg_water", "challenge_bg_ice", "challenge_bg_space",
+            "ui_lobby_bg_open_challenge", "ui_lobby_bg_open_stage", "ui_lobby_bg_stagemode", "ui_lobby_bg_challengemode", "ui_lobby_bg_stagechange"], ["ChangeStageModeBg"]),
         ["boss_sample"] = ([typeof(BossBodyReceiver)], ["create", "idle", "Base Layer.skill01_start"], ["OnCreateEnd", "OnSkillPhase", "OnSkillEnd"]),
     };
 
@@ -65,11 +67,20 @@ public class ClipContentCheckTests
         throw new InvalidOperationException("The repository root (Breaker.sln) was not found above " + AppContext.BaseDirectory);
     }
 
+    // Folders whose clips the game's content tests check against the real receiver classes.
+    private static readonly string[] CheckedByGameTests = ["boss", "miniboss"];
+
     [Fact]
     public void EveryClipFileLoadsAndItsEventsReachAReceiver()
     {
         var errors = new List<string>();
-        var controllers = ClipLoader.LoadFolder(Path.Combine(ContentFolder(), "clips"), errors);
+        var folder = Path.Combine(ContentFolder(), "clips");
+        var controllers = ClipLoader.LoadFolder(folder, errors);
+        foreach (var sub in CheckedByGameTests)
+        {
+            var skipped = ClipLoader.LoadFolder(Path.Combine(folder, sub), errors);
+            controllers.RemoveAll(c => skipped.Exists(s => s.Name == c.Name));
+        }
         Assert.NotEmpty(controllers);
         foreach (var c in controllers)
         {

@@ -114,4 +114,34 @@ public sealed class VerdictTests
         Assert.Equal(1, errors);
         Assert.True(f.PumpUntil(() => f.Host.Runtime.ActiveScene.Index == 0, 5));
     }
+
+    [Fact]
+    public async Task A_run_end_sets_the_acquired_gold_over_the_runs_start_and_a_lower_gold_gives_zero_not_a_wrap()
+    {
+        await using var f = await InGameAsync();
+        var score = GameManager._uiInGame!._gameScore;
+        f.Send(() => NetworkManager.REQUEST_GameStartStage(User._uuid));
+        score.Init();
+        ulong before = User._gold;
+        f.Send(() => NetworkManager.REQUEST_GameEndStage(User._uuid, 0, 35, false, false, 0, 0));
+        Assert.Equal(35UL, score.acquireGold);
+
+        // The gold before the run is above the new gold (a spend since): no wrap-around.
+        f.Client.Receive(REQUEST_TYPE.END_STAGE, ReplyObject.Parse("{\"user\":{\"gold\":" + (before - 1) + "}}"));
+        Assert.Equal(0UL, score.acquireGold);
+    }
+
+    [Fact]
+    public async Task An_achievement_link_while_achievements_are_not_allowed_closes_the_loading_popup_it_opened()
+    {
+        await using var f = await InGameAsync();
+        User._isAuthAchievement = false;
+        f.Client._isJoined = false;
+        f.Client._account_type_num = (int)ACCOUNT_TYPE.GOOGLE;
+        f.Client.Receive(REQUEST_TYPE.SNSCONNECT_ACHIEVE, ReplyObject.Parse("{\"result\":\"success\",\"achievement\":[101]}"));
+        Assert.False(UIBase.GetUI("99_ui_popup_loading") is { _isOpen: true });
+        Assert.NotNull(NetworkManager._SYNC_ACHIEVEMENT_CALLBACK);
+        Assert.Equal(ACCOUNT_TYPE.GOOGLE, User._accountType);
+        Assert.Equal(Breaker.Game.Data.BACKKEY_STATE.ENABLE, UIBase._backKeyState);
+    }
 }

@@ -22,7 +22,7 @@ internal sealed class FixtureSceneLogic : BaseSceneLogic
 /// </summary>
 internal sealed class ScreenScene : IDisposable
 {
-    public ScreenScene(SCENEINDEX index, Action<SceneObject> build, bool resetStatics = true)
+    public ScreenScene(SCENEINDEX index, Action<SceneObject> build, bool resetStatics = true, Func<SceneObject>? buildCanvas = null)
     {
         if (resetStatics)
         {
@@ -34,9 +34,8 @@ internal sealed class ScreenScene : IDisposable
         Host.LoadScene(_ =>
         {
             new SceneObject("SceneLogic").AddComponent(new FixtureSceneLogic { _sceneIndex = index });
-            var canvas = Ui.CreateCanvas(index == SCENEINDEX.LOGO ? UIBase.CanvasLogoName : UIBase.CanvasGameName);
-            Canvas = canvas.Owner;
-            build(canvas.Owner);
+            Canvas = buildCanvas?.Invoke() ?? Ui.CreateCanvas(index == SCENEINDEX.LOGO ? UIBase.CanvasLogoName : UIBase.CanvasGameName).Owner;
+            build(Canvas);
         });
         Host.Step();
     }

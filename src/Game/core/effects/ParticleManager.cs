@@ -49,16 +49,6 @@ public sealed partial class ParticleManager : MonoSingleton<ParticleManager>
     public void ShowTouchParticleEffect(Vector3 position) =>
         ShowLogged(_touchParticlePooler, "*** _touchParticlePooler = ", position);
 
-    /// <summary>A shield-hit effect (ball or bullet on a mini-boss shield, a shielded hero hit); least form until the mini-bosses bring its pool.</summary>
-    public void ShowMiniBossShieldHitEffect(Vector3 position)
-    {
-    }
-
-    /// <summary>Least form: the creation effect of a boss or mini-boss at its arrival (completed with the bosses' pools).</summary>
-    public void ShowBossCreateEffect(Breaker.Game.Bosses.MiniBoss? miniboss, Vector3 position, bool isBoss)
-    {
-    }
-
     private static void Show(ObjectPoolerParticle? pool, Vector3 position)
     {
         if (pool is null) return;

@@ -121,7 +121,27 @@ internal static class BossChecks
         foreach (var type in kit)
             if (!skills.Any(s => s.SKILL_TYPE == type)) c.Error($"Boss_Skill: the {kind} kit has no {type} row");
         foreach (var s in skills)
+        {
             if (!kit.Contains(s.SKILL_TYPE)) c.Error($"Boss_Skill {s.Index}: {s.SKILL_TYPE} is not a skill of the {kind} kit");
+            SkillRow(c, s);
+        }
+    }
+
+    // The charge closes Skill_Velocity × Skill_Duration of the gap to the hero (as e^−x); above this it lands on the paddle.
+    private const float ChargeBound = 1.5f;
+
+    /// <summary>Rows a kit would run forever, divide by zero with, or that would carry the boss onto the hero.</summary>
+    private static void SkillRow(ContentCheckContext c, BossSkillEntity s)
+    {
+        string where = $"Boss_Skill {s.Index}";
+        if (s.SKILL_TYPE is SKILL_TYPE.SPACEEGG_AREA or SKILL_TYPE.SPACEEGG_SUMMON && s.Soot_Count < 1)
+            c.Error($"{where}: Soot_Count {s.Soot_Count} must be at least 1 for {s.SKILL_TYPE}");
+        if (s.SKILL_TYPE == SKILL_TYPE.SPACEEGG_SUMMON && s.Skill_Count < 1)
+            c.Error($"{where}: Skill_Count {s.Skill_Count} must be at least 1 for SPACEEGG_SUMMON");
+        if (s.SKILL_TYPE == SKILL_TYPE.FIREMAN_CATCH_TARGET && s.Skill_Velocity <= 0f)
+            c.Error($"{where}: Skill_Velocity must be above 0, or the catch skill never ends");
+        if (s.SKILL_TYPE == SKILL_TYPE.ICETURTLE_ATTACK && s.Skill_Velocity * s.Skill_Duration > ChargeBound)
+            c.Error($"{where}: Skill_Velocity × Skill_Duration {s.Skill_Velocity * s.Skill_Duration:0.##} is above {ChargeBound}: the charge reaches the paddle row");
     }
 
     private static void MiniBoss(ContentCheckContext c, TableBoss table, MiniBossVarEntity v)

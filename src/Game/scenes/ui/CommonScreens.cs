@@ -37,6 +37,7 @@ public static class CommonScreens
         Ui.Rect(title).Place(Centre, new Vector2(440f, 76f), new Vector2(0f, 226f), Centre);
         var desc = Text(component, "text_desc", null, 30f, TextDark, Centre, new Vector2(0f, 30f), new Vector2(540f, 200f));
         desc.RichText = false;
+        desc.Wrap = true;
 
         var ok = Ui.AddFill(component, "btn_ok").Owner;
         Button(ok, "btn_confirm", ButtonGo, "ui_ok", popup.OnOK, Centre, new Vector2(0f, -130f));

@@ -38,8 +38,8 @@ public static class InGameScreens
         Text(gold, "text_gold", null, 28f, TextLight, Centre, new Vector2(18f, 0f), new Vector2(130f, 44f), bold: true).ShadowColor = Outline;
 
         var wave = Counter(top.Owner, "05_stage_wave", "UI/icons/icon_wave", Top, new Vector2(0f, -40f));
-        Text(wave, "text_stage_number", null, 20f, TextLight, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 30f)).ShadowColor = Outline;
-        Text(wave, "text_number", null, 28f, TextLight, Centre, new Vector2(26f, 0f), new Vector2(110f, 44f), bold: true).ShadowColor = Outline;
+        Text(wave, "text_stage_number", null, 26f, ScreenKit.Gold, new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(40f, 40f), bold: true).ShadowColor = Outline;
+        Text(wave, "text_number", null, 28f, TextLight, Centre, new Vector2(40f, 0f), new Vector2(100f, 44f), bold: true).ShadowColor = Outline;
 
         var score = Counter(top.Owner, "07_challenge_score", "UI/icons/icon_score", Top, new Vector2(0f, -40f));
         Text(score, "text_number", null, 26f, TextLight, Centre, new Vector2(18f, 0f), new Vector2(150f, 44f), bold: true).ShadowColor = Outline;
@@ -98,12 +98,12 @@ public static class InGameScreens
         var level = Ui.AddImage(parent, name, Art("UI/ingame/plate_counter"));
         Ui.Rect(level).Place(Bottom, new Vector2(170f, 50f), offset, Centre);
         Image(level.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(40f, 40f)).RaycastTarget = false;
-        Text(level.Owner, "text_caption", captionKey, 16f, TextLight, Centre, new Vector2(14f, 12f), new Vector2(110f, 22f)).ShadowColor = Outline;
+        Text(level.Owner, "text_caption", captionKey, 18f, TextLight, Centre, new Vector2(14f, 12f), new Vector2(110f, 22f)).ShadowColor = Outline;
         Text(level.Owner, "text_level", null, 22f, TextLight, Centre, new Vector2(14f, -9f), new Vector2(110f, 26f), bold: true).ShadowColor = Outline;
         var help = Ui.AddPanel(level.Owner, "tooltip", UiStyle.Panel);
         Ui.Rect(help).Place(Top, new Vector2(320f, 110f), new Vector2(0f, 70f), Centre);
         help.RaycastTarget = false;
-        Text(help.Owner, "text", helpKey, 20f, TextLight, Centre, Vector2.Zero, new Vector2(300f, 96f));
+        Text(help.Owner, "text", helpKey, 20f, TextLight, Centre, Vector2.Zero, new Vector2(300f, 96f)).Wrap = true;
         var tooltip = level.Owner.AddComponent<Tooltip>();
         tooltip._tooltipType = TOOLTIP_TYPE.DOWN_UP;
         tooltip._targetGObject = help.Owner;
@@ -124,9 +124,11 @@ public static class InGameScreens
         Animate(banner, "ui_ingame_stagewave", "ui_ingame_stagewave_show", string.Empty);
         var ribbon = Image(banner.Owner, "ribbon", "UI/panels/ribbon_blue", Centre, new Vector2(0f, 160f));
         ribbon.RaycastTarget = false;
-        var wave = Ui.AddFill(ribbon.Owner, "05_stage_wave").Owner;
-        Text(wave, "text_wave", "ui_ingame_wave", 30f, TextLight, Centre, new Vector2(-70f, 8f), new Vector2(200f, 60f), bold: true).ShadowColor = Outline;
-        Text(wave, "text_number", null, 40f, TextLight, Centre, new Vector2(90f, 8f), new Vector2(160f, 60f), bold: true).ShadowColor = Outline;
+        var wave = Ui.AddElement(banner.Owner, "05_stage_wave");
+        wave.Place(Centre, new Vector2(560f, 130f), new Vector2(0f, 160f), Centre);
+        var waveGroup = wave.Owner;
+        Text(waveGroup, "text_wave", "ui_ingame_wave", 30f, TextLight, Centre, new Vector2(-70f, 8f), new Vector2(200f, 60f), bold: true).ShadowColor = Outline;
+        Text(waveGroup, "text_number", null, 40f, TextLight, Centre, new Vector2(90f, 8f), new Vector2(160f, 60f), bold: true).ShadowColor = Outline;
     }
 
     private static PointerHandler BuildSkillButton(SceneObject canvas, string name, UISkillButton.DIRECTION side)

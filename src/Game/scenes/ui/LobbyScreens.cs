@@ -4,6 +4,7 @@ using Breaker.Engine.Rendering;
 using Breaker.Engine.UI;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Scenes;
 using Breaker.Game.UI;
 using static Breaker.Game.Scenes.UI.ScreenKit;
 
@@ -25,7 +26,27 @@ public static class LobbyScreens
         BuildUpgrade(canvas);
         BuildBottom(canvas, lobby);
         BuildSidePanels(canvas, lobby);
+        BindBackground(lobby);
         return lobby;
+    }
+
+    /// <summary>
+    /// The lobby's background is the play background (a world object behind the field): it gets the stage picture
+    /// beside the challenge picture, and the event receiver for the stage-change clip.
+    /// </summary>
+    private static void BindBackground(UILobby lobby)
+    {
+        var root = SceneObject.FindLive("PlayBackground");
+        if (root is null) return;
+        var stage = root.FindChild("bg_stage") ?? root.CreateChild("bg_stage");
+        var picture = stage.GetComponent<SpriteRenderer>() ?? stage.AddComponent<SpriteRenderer>();
+        picture.SortingLayerName = GameSortingLayers.Background;
+        picture.Sprite = Art(UILobby.ErrorBgPath);
+        if (root.GetComponent<AnimEventUI>() is null) root.AddComponent<AnimEventUI>();
+        lobby._sprRendererStageMapBg = picture;
+        lobby._animatorBackground = root.GetComponent<Breaker.Engine.Animation.Animator>();
+        lobby._bgRepeatBigStar = root.FindChild("star_big")?.GetComponent<BackgroundRepeat>();
+        lobby._bgRepeatSmallStar = root.FindChild("star_small")?.GetComponent<BackgroundRepeat>();
     }
 
     private static void BuildTop(SceneObject canvas, UILobby lobby)
@@ -50,7 +71,7 @@ public static class LobbyScreens
         Image(best.Owner, "icon_score", "UI/icons/icon_score", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(56f, 56f));
         Text(best.Owner, "text_label", "ui_lobby_best_score", 22f, TextDark, Centre, new Vector2(20f, 22f), new Vector2(300f, 30f));
         Text(best.Owner, "text_score", null, 34f, TextDark, Centre, new Vector2(20f, -14f), new Vector2(300f, 44f), bold: true);
-        lobby._bestScoreGObj = best.Owner;
+        lobby._bestScoreGObj = challenge;
     }
 
     /// <summary>A gold or ticket pill: the counter plate with its icon at the left, anchored top-left.</summary>
@@ -90,7 +111,7 @@ public static class LobbyScreens
         no._textStageNoGObj = number;
         no._textStageNo = Text(number, "text_stage_no", null, 44f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 80f), bold: true);
         var soon = Ui.AddFill(cell, "text_commingsoon").Owner;
-        Text(soon, "text", "ui_stage_locked", 16f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 100f));
+        Text(soon, "text", "ui_stage_locked", 16f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 100f)).Wrap = true;
         no._textcommingsoonGObj = soon;
         no._clearGObj = Image(cell, "img_clear", "UI/icons/icon_check", new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(40f, 40f)).Owner;
         no._bonusGObj = Image(cell, "img_bonus", "UI/icons/icon_buff", new Vector2(0f, 1f), new Vector2(18f, -18f), new Vector2(40f, 40f)).Owner;
@@ -106,42 +127,51 @@ public static class LobbyScreens
         var upgrade = Screen<UIBase>(canvas, UILobby.UpgradeName);
         Animate(upgrade, "ui_lobby_upgrade", "ui_lobby_upgrade_open", "ui_lobby_upgrade_close");
         var name = Ui.AddElement(upgrade.Owner, "0_character_name");
-        name.Place(Bottom, new Vector2(400f, 90f), new Vector2(0f, 505f), Centre);
+        name.Place(Bottom, new Vector2(400f, 90f), new Vector2(0f, 455f), Centre);
         Image(name.Owner, "bg", "UI/lobby/name_plate", Centre, Vector2.Zero);
         Text(name.Owner, "text_character_name", null, 36f, TextDark, Centre, new Vector2(0f, 2f), new Vector2(360f, 70f), bold: true);
-        Row(upgrade.Owner, "1_upgrade_bullet_count", "ui_upgrade_bullet_count", new Vector2(-178f, 300f));
-        Row(upgrade.Owner, "2_upgrade_bullet", "ui_upgrade_bullet", new Vector2(178f, 300f));
-        Row(upgrade.Owner, "3_upgrade_ball", "ui_upgrade_ball", new Vector2(-178f, 405f));
-        Row(upgrade.Owner, "4_upgrade_skill", "ui_upgrade_skill", new Vector2(178f, 405f));
+        Row(upgrade.Owner, "1_upgrade_bullet_count", "ui_upgrade_bullet_count", "UI/icons/icon_upgrade_bullet_count", new Vector2(-178f, 280f));
+        Row(upgrade.Owner, "2_upgrade_bullet", "ui_upgrade_bullet", "UI/icons/icon_upgrade_bullet", new Vector2(178f, 280f));
+        Row(upgrade.Owner, "3_upgrade_ball", "ui_upgrade_ball", "UI/icons/icon_upgrade_ball", new Vector2(-178f, 362f));
+        Row(upgrade.Owner, "4_upgrade_skill", "ui_upgrade_skill", "UI/icons/icon_upgrade_skill", new Vector2(178f, 362f));
     }
 
-    /// <summary>One upgrade row: its name, value and level, and the buy button with its cost and cover.</summary>
-    private static void Row(SceneObject parent, string name, string captionKey, Vector2 offset)
+    /// <summary>One upgrade row at the cell art's proportions: its icon, name, value and level, and the buy button with its cost and cover.</summary>
+    private static void Row(SceneObject parent, string name, string captionKey, string icon, Vector2 offset)
     {
         var row = Ui.AddElement(parent, name);
-        row.Place(Bottom, new Vector2(340f, 100f), offset, Centre);
+        row.Place(Bottom, new Vector2(340f, 75f), offset, Centre);
         row.Owner.AddComponent<Breaker.Engine.Animation.Animator>();
-        var bg = Image(row.Owner, "bg", "UI/lobby/upgrade_cell", Centre, Vector2.Zero, new Vector2(340f, 100f));
-        bg.PreserveAspect = false;
-        Text(row.Owner, "0_text_name", captionKey, 22f, TextDark, new Vector2(0f, 1f), new Vector2(100f, -24f), new Vector2(180f, 32f), TextAnchor.MiddleLeft);
-        Text(row.Owner, "1_text_upgradeinfo", null, 28f, TextDark, new Vector2(0f, 0.5f), new Vector2(70f, -16f), new Vector2(110f, 40f), TextAnchor.MiddleLeft, true);
-        Text(row.Owner, "text_lv", null, 20f, TextDark, new Vector2(0f, 0.5f), new Vector2(150f, -16f), new Vector2(90f, 36f), TextAnchor.MiddleLeft);
+        Image(row.Owner, "bg", "UI/lobby/upgrade_cell", Centre, Vector2.Zero, new Vector2(340f, 75f)).PreserveAspect = false;
+        Image(row.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(48f, 48f));
+        Text(row.Owner, "0_text_name", captionKey, 18f, TextDark, new Vector2(0f, 0.5f), new Vector2(135f, 15f), new Vector2(130f, 26f), TextAnchor.MiddleLeft);
+        Text(row.Owner, "1_text_upgradeinfo", null, 22f, TextDark, new Vector2(0f, 0.5f), new Vector2(115f, -12f), new Vector2(90f, 28f), TextAnchor.MiddleLeft, true);
+        Text(row.Owner, "text_lv", null, 16f, TextDark, new Vector2(0f, 0.5f), new Vector2(185f, -12f), new Vector2(60f, 24f), TextAnchor.MiddleLeft);
         var buy = Ui.AddElement(row.Owner, "2_btn_upgrade");
-        buy.Place(new Vector2(1f, 0.5f), new Vector2(130f, 80f), new Vector2(-75f, 0f), Centre);
-        var button = Button(buy.Owner, "0_bg", ButtonGo, null, null, Centre, Vector2.Zero, new Vector2(130f, 76f));
-        Image(buy.Owner, "1_icon_gold", "UI/icons/icon_gold", new Vector2(0f, 0.5f), new Vector2(24f, 2f), new Vector2(34f, 34f));
-        Text(buy.Owner, "2_text_cost", null, 24f, TextLight, Centre, new Vector2(16f, 2f), new Vector2(84f, 40f), bold: true).ShadowColor = Outline;
+        buy.Place(new Vector2(1f, 0.5f), new Vector2(104f, 58f), new Vector2(-58f, 0f), Centre);
+        Button(buy.Owner, "0_bg", ButtonGo, null, null, Centre, Vector2.Zero, new Vector2(104f, 58f));
+        Image(buy.Owner, "1_icon_gold", "UI/icons/icon_gold", new Vector2(0f, 0.5f), new Vector2(20f, 2f), new Vector2(28f, 28f)).RaycastTarget = false;
+        Text(buy.Owner, "2_text_cost", null, 20f, TextLight, Centre, new Vector2(14f, 2f), new Vector2(66f, 30f), bold: true).ShadowColor = Outline;
         var cover = Ui.AddImage(buy.Owner, "3_bg_cover", null, Color.FromBytes(0, 0, 0, 110));
         Ui.Rect(cover).Stretch(2f, 2f, 2f, 2f);
         cover.RaycastTarget = false;
         cover.Owner.SetShown(false);
-        button.Interactable = true;
     }
 
     private static void BuildBottom(SceneObject canvas, UILobby lobby)
     {
         var bottom = Screen<UIBase>(canvas, UILobby.BgBottomName);
         Animator(bottom.Owner, "ui_lobby_bg_bottom");
+        // The platform the heroes stand on is a world sprite (the canvas draws over every world sprite); the panel's
+        // clips move it with the heroes, in world units.
+        var platform = bottom.Owner.CreateChild("lobby_platform");
+        platform.AddComponent(new SpriteRenderer
+        {
+            Sprite = Art("UI/lobby/02_ui_lobby_bg_bottom"),
+            SortingLayerName = GameSortingLayers.Background,
+            SortingOrder = 10,
+        });
+        platform.Transform.LocalPosition = new System.Numerics.Vector3(0f, -9f, 0f);
 
         var tab = Screen<UIBase>(bottom.Owner, UILobby.TabToStartName);
         Animate(tab, "ui_btn_tab_to_start", "ui_btn_tab_to_start_open", "ui_btn_tab_to_start_close");

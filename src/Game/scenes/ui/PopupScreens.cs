@@ -19,7 +19,7 @@ public static class PopupScreens
         Dim(revive.Owner);
         var panel = PopupPanel(revive.Owner, false, "ui_revive_title", "UI/panels/ribbon_red");
         Image(panel.Owner, "img_heart", "UI/result/revive_heart", Top, new Vector2(0f, -250f));
-        Text(panel.Owner, "text_desc", "ui_revive_desc", 30f, TextDark, Centre, new Vector2(0f, -30f), new Vector2(540f, 140f));
+        Text(panel.Owner, "text_desc", "ui_revive_desc", 30f, TextDark, Centre, new Vector2(0f, -30f), new Vector2(540f, 140f)).Wrap = true;
         // Shown only with an advertisement row (the in-game screen's set-up decides); it closes the popup, so an error can open it again.
         {
             var watch = Button(panel.Owner, "btn_watch_ad", ButtonGoLarge, "ui_revive_watch_ad", () =>
@@ -27,7 +27,11 @@ public static class PopupScreens
                 revive.CloseUI();
                 inGame.OnRevivie();
             }, Bottom, new Vector2(0f, 230f), fontSize: 30f);
-            Image(watch.Owner, "icon_ad", "UI/icons/icon_ad", new Vector2(0f, 0.5f), new Vector2(40f, 4f), new Vector2(48f, 48f)).RaycastTarget = false;
+            Image(watch.Owner, "icon_ad", "UI/icons/icon_ad", new Vector2(0f, 0.5f), new Vector2(44f, 4f), new Vector2(48f, 48f)).RaycastTarget = false;
+            // The caption makes room for the icon at its left.
+            var caption = Ui.Rect(watch.Owner.FindChild("text")!.GetComponent<Breaker.Engine.UI.Label>()!);
+            caption.Size = new Vector2(caption.Size.X - 60f, caption.Size.Y);
+            caption.Offset += new Vector2(30f, 0f);
         }
 
         Button(panel.Owner, "btn_give_up", ButtonQuit, "ui_revive_give_up", () =>
@@ -62,7 +66,7 @@ public static class PopupScreens
             pause._sensitiveButtons.Add(off);
         }
 
-        Text(panel.Owner, "text_quit_desc", "ui_pause_quit_desc", 24f, TextDark, Centre, new Vector2(0f, 20f), new Vector2(540f, 90f));
+        Text(panel.Owner, "text_quit_desc", "ui_pause_quit_desc", 24f, TextDark, Centre, new Vector2(0f, 20f), new Vector2(540f, 90f)).Wrap = true;
         pause._btnResume = Button(panel.Owner, "btn_resume", ButtonGoLarge, "ui_pause_resume", pause.OnClickClose, Bottom, new Vector2(0f, 250f));
         pause._btnOk = Button(panel.Owner, "btn_quit", ButtonQuit, "ui_pause_quit", pause.OnClickOK, Bottom, new Vector2(0f, 110f), fontSize: 28f);
         return pause;

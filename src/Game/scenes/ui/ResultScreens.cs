@@ -50,42 +50,47 @@ public static class ResultScreens
         var (screen, panel) = Frame<UIPopupResultStage>(canvas, "03_ui_ingame_stageresult", "ui_popup");
         var result = (UIPopupResultStage)screen;
         result._title_stageclear = Banner(panel.Owner, "title_stageclear", "UI/result/result_clear_banner", "ui_result_clear").Owner.Parent;
-        result._text_fail = Banner(panel.Owner, "text_fail", "UI/result/result_fail_banner", "ui_popup").Owner.Parent;
+        result._text_fail = Banner(panel.Owner, "text_fail", "UI/result/result_fail_banner", "ui_result_fail").Owner.Parent;
         Image(panel.Owner, "img_emblem", "UI/result/result_clear_emblem", Top, new Vector2(0f, -190f), new Vector2(150f, 150f));
         Text(panel.Owner, "text_gold_caption", "ui_result_gold", 26f, TextDark, Top, new Vector2(0f, -300f), new Vector2(500f, 40f));
-        result._text_gold = NumberLine(panel.Owner, "02_gold", "UI/icons/icon_gold", new Vector2(0f, 40f));
+        result._text_gold = NumberLine(panel.Owner, "02_gold", "UI/icons/icon_gold", new Vector2(0f, 50f));
         result._move_gold = Ui.AddFill(panel.Owner, "move_gold").Owner;
 
-        var buff = Image(panel.Owner, "03_icon_goldbuff", "UI/icons/icon_buff", Centre, new Vector2(-200f, -30f), new Vector2(56f, 56f));
+        var buff = Image(panel.Owner, "03_icon_goldbuff", "UI/icons/icon_buff", Centre, new Vector2(-110f, -10f), new Vector2(48f, 48f));
         result._anim_03_icon_goldbuff = Animator(buff.Owner, "ingame_result_goldbuff");
-        result._01_text_acquisition = Text(panel.Owner, "01_text_acquisition", null, 30f, TextDark, Centre, new Vector2(20f, -30f), new Vector2(380f, 50f), bold: true);
+        result._01_text_acquisition = Text(panel.Owner, "01_text_acquisition", null, 30f, TextDark, Centre, new Vector2(30f, -10f), new Vector2(220f, 48f),
+            TextAnchor.MiddleLeft, true);
 
-        var ad = Button(panel.Owner, "04_btn_AD", ButtonSecondary, "ui_result_double_gold", null, Centre, new Vector2(-150f, -125f), new Vector2(260f, 96f), 22f);
-        Image(ad.Owner, "icon_ad", "UI/icons/icon_ad", new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(40f, 40f)).RaycastTarget = false;
+        var ad = Button(panel.Owner, "04_btn_AD", ButtonSecondary, "ui_result_double_gold", null, Centre, new Vector2(0f, -90f), new Vector2(440f, 88f), 28f);
+        Image(ad.Owner, "icon_ad", "UI/icons/icon_ad", new Vector2(0f, 0.5f), new Vector2(44f, 2f), new Vector2(48f, 48f)).RaycastTarget = false;
+        var adCaption = Ui.Rect(ad.Owner.FindChild("text")!.GetComponent<Label>()!);
+        adCaption.Size = new Vector2(adCaption.Size.X - 70f, adCaption.Size.Y);
+        adCaption.Offset += new Vector2(35f, 0f);
         ad.OnClick.AddListener(result.OnClickShowAD);
         result._btn_04_btn_AD = ad;
         result._animator_04_btn_AD = Animator(ad.Owner, "ingame_result_ad");
 
         var ticket = Ui.AddImage(panel.Owner, "05_btn_ticket", Art("UI/buttons/btn_yellow"));
-        Ui.Rect(ticket).Place(Centre, new Vector2(260f, 96f), new Vector2(150f, -125f), Centre);
+        Ui.Rect(ticket).Place(Centre, new Vector2(440f, 88f), new Vector2(0f, -190f), Centre);
         var ticketButton = ticket.Owner.AddComponent<Button>();
         ticketButton.TargetGraphic = ticket;
         ticketButton.OnClick.AddListener(result.OnClickGoldTicket);
         result._btnTicketCheck = ticketButton;
         result._animatorTicketOn = Animator(ticket.Owner, "ingame_result_ticket");
-        Image(ticket.Owner, "box", "UI/icons/checkbox", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(44f, 44f)).RaycastTarget = false;
-        var check = Image(ticket.Owner, "icon_check", "UI/icons/icon_check", new Vector2(0f, 0.5f), new Vector2(36f, 4f), new Vector2(44f, 44f));
+        Image(ticket.Owner, "box", "UI/icons/checkbox", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(48f, 48f)).RaycastTarget = false;
+        var check = Image(ticket.Owner, "icon_check", "UI/icons/icon_check", new Vector2(0f, 0.5f), new Vector2(44f, 4f), new Vector2(48f, 48f));
         check.RaycastTarget = false;
         result._iconTicketCheck = check;
-        Image(ticket.Owner, "icon_ticket", "UI/icons/icon_ticket", new Vector2(0f, 0.5f), new Vector2(94f, 12f), new Vector2(48f, 48f)).RaycastTarget = false;
-        result._text_ticket_count = Text(ticket.Owner, "text_ticket_count", null, 22f, TextDark, new Vector2(0f, 0.5f), new Vector2(94f, -26f), new Vector2(90f, 28f), bold: true);
-        result._text_goldX3 = Text(ticket.Owner, "text_goldX3", null, 20f, TextDark, new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(120f, 80f));
+        Image(ticket.Owner, "icon_ticket", "UI/icons/icon_ticket", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
+        result._text_ticket_count = Text(ticket.Owner, "text_ticket_count", null, 24f, TextDark, new Vector2(0f, 0.5f), new Vector2(172f, 0f), new Vector2(64f, 36f),
+            TextAnchor.MiddleLeft, true);
+        result._text_goldX3 = Text(ticket.Owner, "text_goldX3", null, 22f, TextDark, new Vector2(1f, 0.5f), new Vector2(-118f, 0f), new Vector2(216f, 60f));
         var cover = Ui.AddImage(ticket.Owner, "btn_bg_checkon_cover", null, Color.FromBytes(0, 0, 0, 90));
         Ui.Rect(cover).Stretch(4f, 4f, 4f, 4f);
         cover.RaycastTarget = false;
         result._btn_bg_checkon_cover = cover.Owner;
 
-        var collect = Button(panel.Owner, "07_btn_collect", ButtonGoLarge, "ui_result_collect", result.OnClickCollect, Bottom, new Vector2(0f, 110f));
+        var collect = Button(panel.Owner, "07_btn_collect", ButtonGoLarge, "ui_result_collect", result.OnClickCollect, Bottom, new Vector2(0f, 95f));
         result._07_btn_collect = collect;
     }
 
@@ -93,7 +98,7 @@ public static class ResultScreens
     {
         var (screen, panel) = Frame<UIPopupResultStageFail>(canvas, "03_ui_ingame_stageresult_fail", "ui_popup");
         var result = (UIPopupResultStageFail)screen;
-        Banner(panel.Owner, "title_fail", "UI/result/result_fail_banner", "ui_popup");
+        Banner(panel.Owner, "title_fail", "UI/result/result_fail_banner", "ui_result_fail");
         Image(panel.Owner, "img_emblem", "UI/result/result_fail_emblem", Top, new Vector2(0f, -210f), new Vector2(170f, 170f));
         Text(panel.Owner, "text_gold_caption", "ui_result_gold", 26f, TextDark, Centre, new Vector2(0f, 60f), new Vector2(500f, 40f));
         result._text_gold = NumberLine(panel.Owner, "02_gold", "UI/icons/icon_gold", new Vector2(0f, -10f));
@@ -104,7 +109,7 @@ public static class ResultScreens
     {
         var (screen, panel) = Frame<UIPopupResultChallenge>(canvas, "03_ui_ingame_challengeresult", "ui_popup");
         var result = (UIPopupResultChallenge)screen;
-        Banner(panel.Owner, "title", "UI/result/result_challenge_banner", "ui_popup");
+        Banner(panel.Owner, "title", "UI/result/result_challenge_banner", "ui_result_challenge");
         var record = Image(panel.Owner, "01_title_newrecord", "UI/panels/ribbon_red", Top, new Vector2(0f, -170f), new Vector2(380f, 88f));
         Text(record.Owner, "text", "ui_result_new_record", 32f, TextLight, Centre, new Vector2(0f, 6f), new Vector2(320f, 60f), bold: true).ShadowColor = Outline;
         result._01_title_newrecord = record.Owner;

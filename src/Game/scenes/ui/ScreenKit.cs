@@ -29,6 +29,7 @@ public static class ScreenKit
     public static readonly Color TextDark = Color.FromBytes(58, 40, 30);
     public static readonly Color TextLight = Color.FromBytes(255, 255, 255);
     public static readonly Color Outline = Color.FromBytes(40, 28, 24, 200);
+    public static readonly Color Gold = Color.FromBytes(255, 214, 64);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -108,7 +109,8 @@ public static class ScreenKit
         label.Bold = bold;
         label.BestFit = true;
         label.MinFontSize = Math.Max(14f, size * 0.55f);
-        label.Wrap = true;
+        // One line that shrinks to fit (down to a floor); texts meant to run over lines set Wrap themselves.
+        label.Wrap = false;
         label.RaycastTarget = false;
         var localized = label.Owner.AddComponent<LocalizedText>();
         localized._key = key ?? LocalizedText.ByCode;

@@ -1,0 +1,6 @@
+namespace Breaker.Game.Bosses;
+
+/// <summary>The pool of the ShieldHit effects of bosses and mini-bosses, with each copy's activator by pool index.</summary>
+public sealed class MiniBossShieldHitParticlePooler : BossEffectPooler<MiniBossShieldHitParticlePooler>
+{
+}

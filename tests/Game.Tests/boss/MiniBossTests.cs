@@ -1,0 +1,141 @@
+using System.Numerics;
+using Breaker.Engine.Core;
+using Breaker.Game.Bosses;
+using Breaker.Game.Core;
+using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.Tests.Data;
+
+namespace Breaker.Game.Tests.BossSide;
+
+[Collection(DataStaticsCollection.Name)]
+public sealed class MiniBossTests
+{
+    // Variant index = theme × 10 + type (forest 1; ATK1 1, ATK2 2, DEF1 3, DEF2 4, DEF3 5).
+    private static MiniBoss Place(BossFixture fx, int variant, Vector3 at, int wave = 1)
+    {
+        var table = TableManager.GetBossTable()!;
+        var row = table.GetMiniBossVarEntity(variant)!;
+        var look = table.GetMiniResourceEntity(row.MINIBOSS_TYPE, row.MINIBOSS_THEME)!;
+        var obj = fx.Scene.Runtime.Templates.Instantiate(look.Prefab_Path_MiniBoss)!;
+        obj.Transform.Position = at;
+        var mini = obj.GetComponent<MiniBoss>()!;
+        mini.InitHierachy(row.MINIBOSS_TYPE);
+        mini.SetMiniBossData(new MiniBossData { _index = variant, _miniBossType = row.MINIBOSS_TYPE, _position = at }, wave, row.UP_HP, 1f, 1f, 1f, false);
+        mini.ShowMiniBoss();
+        return mini;
+    }
+
+    private static void Tallies(int waves)
+    {
+        var data = StorageGameData._gameData;
+        data._waveMinibossKillCount.Clear();
+        data._waveScore.Clear();
+        for (int i = 0; i < waves; i++)
+        {
+            data._waveMinibossKillCount.Add(0);
+            data._waveScore.Add(0);
+        }
+    }
+
+    [Theory]
+    [InlineData(100f, 1.2f, 1f, 1f, 121f)]
+    [InlineData(1000f, 1.5f, 1.2f, 1.1f, 1981f)]
+    [InlineData(1000f, 0.333f, 1f, 1f, 333f)]
+    public void Enemy_hit_points_are_the_single_precision_product_rounded_up(float hp, float up, float map, float loop, float expected) =>
+        Assert.Equal(expected, EnemyHitPoints.Start(hp, up, map, loop));
+
+    [Fact]
+    public void A_lethal_hit_empties_the_mini_boss_at_once_and_it_dies_half_a_second_later_rewarding_once()
+    {
+        using var fx = new BossFixture();
+        Tallies(3);
+        var mini = Place(fx, 11, new Vector3(0f, 1f, 0f), wave: 2);
+        Assert.Equal(120f, mini._hp);
+        mini.UnderAttack(500f, mini.Transform.Position, false);
+        Assert.Equal(0f, mini._hp);
+        Assert.Equal(MINIBOSS_STATE.SHOW, mini._minibossState);
+        fx.Host.Step(20);
+        Assert.Equal(MINIBOSS_STATE.SHOW, mini._minibossState);
+        fx.Host.RunUntil(() => mini._minibossState == MINIBOSS_STATE.DYING, 30);
+        mini.Die();
+        Assert.Equal(1, BrickController.GetMinibossKillCount(2));
+        Assert.Equal(mini._minibossvarEntity!.Get_Score, BrickController.GetWaveScore(2));
+        fx.Host.RunUntil(() => mini._minibossState == MINIBOSS_STATE.DIE, 120);
+        Assert.False(mini.Owner.IsShown);
+        Assert.Empty(fx.Host.Errors);
+    }
+
+    [Fact]
+    public void A_mini_boss_dying_outside_play_drops_but_scores_nothing()
+    {
+        using var fx = new BossFixture();
+        Tallies(2);
+        var mini = Place(fx, 11, new Vector3(0f, 1f, 0f));
+        GameManager._gameState = GAME_STATE.FAIL;
+        mini.Die();
+        Assert.Equal(0, BrickController.GetMinibossKillCount(1));
+        Assert.Equal(MINIBOSS_STATE.DYING, mini._minibossState);
+    }
+
+    [Fact]
+    public void A_raised_DEF1_shield_blocks_all_damage_and_drops_again()
+    {
+        using var fx = new BossFixture();
+        var mini = Place(fx, 13, new Vector3(0f, 1f, 0f));
+        var row = mini._minibossvarEntity!;
+        fx.Host.RunUntil(() => mini._isActiveShield, (int)((row.Start_Delay + 1f) * 60f));
+        float hp = mini._hp;
+        mini.UnderAttack(10f, mini.Transform.Position, false);
+        Assert.Equal(hp, mini._hp);
+        fx.Host.RunUntil(() => !mini._isActiveShield, (int)((row.Shield_Duration + 0.5f) * 60f));
+        mini.UnderAttack(10f, mini.Transform.Position, false);
+        Assert.Equal(hp - 10f, mini._hp);
+    }
+
+    [Fact]
+    public void DEF2_breaks_its_shield_at_70_and_30_percent_of_its_row_hit_points()
+    {
+        using var fx = new BossFixture();
+        var mini = Place(fx, 14, new Vector3(0f, 1f, 0f));
+        float m = mini._minibossEntity!.HP;
+        var pictures = mini._shieldBrokenImageGObjList;
+        Assert.True(pictures[0].IsShown && !pictures[1].IsShown && !pictures[2].IsShown);
+        mini.UnderAttack(mini._hp - 0.7f * m, mini.Transform.Position, false);
+        Assert.True(!pictures[0].IsShown && pictures[1].IsShown);
+        mini.UnderAttack(0.7f * m - 0.3f * m, mini.Transform.Position, false);
+        Assert.True(!pictures[1].IsShown && pictures[2].IsShown);
+    }
+
+    [Fact]
+    public void ATK1_fires_its_fan_at_its_FIRE_event_and_a_dead_one_fires_no_more()
+    {
+        using var fx = new BossFixture();
+        var mini = Place(fx, 11, new Vector3(0f, 1f, 0f));
+        var bullets = MiniBossShootPoolManager.instance._forestBullets;
+        fx.Host.RunUntil(() => bullets.Exists(b => b.Owner.IsShown), (int)((mini._minibossvarEntity!.Start_Delay + 1.5f) * 60f));
+        fx.Host.Step(5);
+        int shown = bullets.FindAll(b => b.Owner.IsShown).Count;
+        Assert.Equal(Math.Min(mini._minibossvarEntity.Count, 9), shown);
+        Assert.All(bullets.FindAll(b => b.Owner.IsShown), b => Assert.True(b._dicBullets["bullet_forest"].IsShown));
+
+        mini.Die();
+        mini.FIRE_ATK1();
+        Assert.Equal(shown, bullets.FindAll(b => b.Owner.IsShown).Count);
+    }
+
+    [Fact]
+    public void Theme_0_gets_no_bullet_and_an_exhausted_forest_pool_leaves_fire_firing()
+    {
+        using var fx = new BossFixture();
+        var pools = MiniBossShootPoolManager.instance;
+        Assert.Null(pools.GetMiniBossBullet(MINIBOSS_THEME.NONE, out var none));
+        Assert.Null(none);
+        foreach (var b in pools._forestBullets) b.Owner.SetShown(true);
+        var grown = pools.GetMiniBossBullet(MINIBOSS_THEME.FOREST, out var grownBullet);
+        Assert.NotNull(grown);
+        Assert.NotNull(grownBullet);
+        Assert.NotNull(pools.GetMiniBossBullet(MINIBOSS_THEME.FIRE, out var fire));
+        Assert.NotNull(fire);
+    }
+}
