@@ -32,6 +32,21 @@ public sealed class BenchClient
         return reply;
     }
 
+    /// <summary>Runs the client's own request and reply work (body, envelope, parse) without a server, so it is compiled before a measurement.</summary>
+    public static void WarmUp(ProtocolKeyPair pair)
+    {
+        var codec = new EnvelopeCodec(CryptoHandleCipher.Instance);
+        for (int i = 0; i < 2000; i++)
+        {
+            string sealedBody = codec.Seal(RequestBodyWriter.Write(REQUEST_TYPE.LOBBY, ["10000001"]), pair);
+            FormBody.Encode(sealedBody, "token");
+            if (codec.TryOpen(sealedBody, [pair], out string json, out _))
+            {
+                ReplyObject.Parse(json).GetText("uuid");
+            }
+        }
+    }
+
     /// <summary>The character object an honest client sends back: the start reply's upgrades and the lobby's speed level.</summary>
     public static CharacterPayload Echo(ReplyObject character, ReplyObject lobby)
     {

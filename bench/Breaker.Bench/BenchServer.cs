@@ -25,6 +25,8 @@ public sealed class BenchServer : IDisposable
             ContentRoot = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found"),
             CheatMode = "enforce",
             JoinBurst = 1_000_000,
+            // BREAKER_BENCH_NO_WARMUP=1 measures a cold start, for comparison.
+            WarmUp = Environment.GetEnvironmentVariable("BREAKER_BENCH_NO_WARMUP") != "1",
             RankingSize = int.TryParse(Environment.GetEnvironmentVariable("BENCH_RANKING_SIZE"), out int size) ? size : 100,
             PostgresConnectionString = Environment.GetEnvironmentVariable("BREAKER_BENCH_POSTGRES") ?? "",
         };

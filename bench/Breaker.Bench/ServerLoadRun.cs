@@ -7,7 +7,7 @@ namespace Breaker.Bench;
 /// The server under load from the moment it listens: 200 loopback clients join, then each plays sessions (log-in,
 /// lobby, stage start, 5 wave checks, end) for the run's length. Prints requests per second and p50/p95/p99 latency
 /// for each of the first seconds and for the steady state. Run: dotnet run -c Release --project bench/Breaker.Bench --
-/// --server-load [seconds].
+/// --server-load [seconds] [FULL|NORMAL].
 /// </summary>
 public static class ServerLoadRun
 {
@@ -16,14 +16,17 @@ public static class ServerLoadRun
     public static async Task RunAsync(string[] args)
     {
         double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 20;
+        string sync = args.Length > 1 ? args[1] : "FULL";
         var started = Stopwatch.StartNew();
-        using var server = new BenchServer();
+        using var server = new BenchServer(sync);
         double startup = started.Elapsed.TotalSeconds;
+        // The clients share this process: their own first calls are compiled here, not counted against the server.
+        BenchClient.WarmUp(server.Pair);
         var latencies = new Latencies();
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Task.Run(() => PlayAsync(server.Client(), latencies, clock, seconds))));
 
-        Console.WriteLine($"server load, {Clients} loopback clients, {server.StoreName}; start-up took {startup:0.00} s");
+        Console.WriteLine($"server load, {Clients} loopback clients, {server.StoreName}, warm-up {(server.Options.WarmUp ? "on" : "off")}; start-up took {startup:0.00} s");
         for (int second = 0; second < Math.Min(6, (int)seconds); second++)
         {
             Console.WriteLine($"  second {second + 1}:        {latencies.Window(second, second + 1)}");

@@ -1,8 +1,8 @@
 using Breaker.Engine.MonoGame.Hosting;
-using Breaker.Engine.MonoGame.Samples;
 using Breaker.Engine.Platform;
 using Breaker.Engine.Resources;
 using Breaker.Game.Data;
+using Breaker.Game.Scenes;
 
 namespace Breaker.App;
 
@@ -67,7 +67,7 @@ public static class Program
                 ScreenshotFrame = options.Frames > 0 ? options.Frames : 1,
                 Setup = runtime =>
                 {
-                    SampleScene.Register(runtime, ResourceStore.Current);
+                    GameScenes.Register(runtime);
                     runtime.Scenes.LoadNow(0);
                 },
             });

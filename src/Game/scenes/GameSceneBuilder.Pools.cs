@@ -54,7 +54,7 @@ public static partial class GameSceneBuilder
         Pool<HitParticleSpacePooler>("HitParticleSpacePooler", Fx("HitSpace"), amount);
         Pool<HitParticleIcePooler>("HitParticleIcePooler", Fx("HitIce"), amount);
         Pool<HitParticleShieldPooler>("HitParticleShieldPooler", Fx("HitShield"), amount);
-        Pool<AirplainBoomParticlePooler>("AirplainBoomParticlePooler", Fx("AirplainBoom"), amount);
+        Pool<AirplainBoomParticlePooler>("AirplainBoomParticlePooler", templates?.Get(HeroTemplates.AirplaneBoom), amount);
         Pool<SwordHitParticlePooler>("SwordHitParticlePooler", Fx("SwordHit"), amount);
         Pool<CannonBulletSplashParticlePooler>("CannonBulletSplashParticlePooler", Fx("CannonSplash"), amount);
         Pool<BoomParticlePooler>("BoomParticlePooler", Fx("Boom"), amount);

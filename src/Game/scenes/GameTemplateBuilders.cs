@@ -37,6 +37,7 @@ public static partial class GameTemplateBuilders
         templates.Register(GameTemplates.Item, () => BuildItem());
         templates.Register(GameTemplates.DamageNumber, () => BuildDamageNumber(store));
         RegisterEffects(templates, store);
+        HeroTemplates.Register(templates, store);
     }
 
     private static Sprite SpriteOr(ResourceStore store, string path, int size, Color color) =>

@@ -14,7 +14,7 @@ public static class HeroControllersBuilder
     public const int SkillBulletPoolAmount = 4;
 
     /// <summary>Where "CharacterRoot" stands in play: an entry's "Movement" at local (0, 0) puts the paddle at its start height.</summary>
-    public static readonly Vector3 PlaySpot = new(0f, -4.8f, 0f);
+    public static readonly Vector3 PlaySpot = new(0f, -4.6f, 0f);
 
     /// <summary>
     /// The heroes' part of the game scene, under the screens' "Canvas_Game"/"02_ui_lobby_bg_bottom" (made here as plain
@@ -25,6 +25,8 @@ public static class HeroControllersBuilder
         var canvas = runtime.ActiveScene.FindRoot("Canvas_Game") ?? new SceneObject("Canvas_Game");
         var bottom = canvas.FindChild("02_ui_lobby_bg_bottom") ?? canvas.CreateChild("02_ui_lobby_bg_bottom");
         Build(runtime, store, bottom, PlaySpot);
+        // The skill gauge is a part of the in-game screen, above its bottom levels.
+        if (canvas.FindChild("03_ui_ingame") is { } inGame) SkillGaugeBuilder.Build(inGame, store);
     }
 
     /// <summary>
@@ -33,7 +35,8 @@ public static class HeroControllersBuilder
     /// </summary>
     public static void Build(EngineRuntime runtime, ResourceStore? store, SceneObject bottomPanel, Vector3 playSpot)
     {
-        HeroTemplates.Register(runtime.Templates, store);
+        // The game scene registers them with the other templates; a scene of the heroes alone (tests) does it here.
+        if (!runtime.Templates.Contains(HeroTemplates.SwordForcePath)) HeroTemplates.Register(runtime.Templates, store);
         HeroRosterBuilder.Build(bottomPanel, playSpot, store);
         new SceneObject("CharacterController").AddComponent<CharacterController>();
         BuildControllers(runtime);

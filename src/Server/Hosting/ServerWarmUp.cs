@@ -20,6 +20,12 @@ namespace Breaker.Server.Hosting;
 internal static class ServerWarmUp
 {
     private const int Passes = 40;
+    private const int Rounds = 3;
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(250);
+
+    // Enough requests, over enough connections, for the listener's own code to be compiled fully before players come.
+    private const int ListenerRequests = 200;
+    private const int ListenerConnections = 32;
 
     /// <summary>
     /// Runs the warm-up on the caller's thread and returns there: an embedding caller may rely on staying on its thread
@@ -32,13 +38,31 @@ internal static class ServerWarmUp
             return;
         }
         var watch = Stopwatch.StartNew();
+        for (int round = 0; round < Rounds; round++)
+        {
+            if (round > 0)
+            {
+                // The runtime first compiles quickly and recompiles code that keeps running fully optimised, in the
+                // background, once no new code has been compiled for a moment: the pause lets that happen now.
+                Thread.Sleep(Pause);
+            }
+            StoreRound(rt, ranking: round == 0);
+            // The listener's side completes on pool threads; the wait blocks only this start-up call.
+            ThroughListenerAsync(rt, baseAddress, ct).GetAwaiter().GetResult();
+        }
+        rt.Log.LogInformation("warmed up in {Ms} ms", watch.ElapsedMilliseconds);
+    }
+
+    /// <summary>The passes of one round in one transaction that is then rolled back.</summary>
+    private static void StoreRound(ServerRuntime rt, bool ranking)
+    {
         try
         {
             rt.Store.Run<int>(s =>
             {
                 for (int i = 0; i < Passes; i++)
                 {
-                    Session(rt, s, ranking: i == 0);
+                    Session(rt, s, ranking: ranking && i == 0);
                 }
                 throw new Discard();
             });
@@ -51,9 +75,6 @@ internal static class ServerWarmUp
         {
             rt.Log.LogWarning(e, "warm-up of the request handlers failed; the server runs on");
         }
-        // The listener's side completes on pool threads; the wait blocks only this start-up call.
-        ThroughListenerAsync(rt, baseAddress, ct).GetAwaiter().GetResult();
-        rt.Log.LogInformation("warmed up in {Ms} ms", watch.ElapsedMilliseconds);
     }
 
     private sealed class Discard : Exception;
@@ -118,11 +139,15 @@ internal static class ServerWarmUp
     {
         try
         {
-            using var http = new HttpClient { BaseAddress = baseAddress, Timeout = TimeSpan.FromSeconds(10) };
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = ListenerConnections })
+            {
+                BaseAddress = baseAddress,
+                Timeout = TimeSpan.FromSeconds(10),
+            };
             ProtocolKeyPair pair = rt.Pairs[0];
             string version = rt.Codec.Seal(RequestBodyWriter.Write(REQUEST_TYPE.VERSION, [rt.Tables.Start.VersionIndex]), pair);
             string lobby = rt.Codec.Seal(RequestBodyWriter.Write(REQUEST_TYPE.LOBBY, ["1"]), pair);
-            await Task.WhenAll(Enumerable.Range(0, 32).Select(async i =>
+            await Task.WhenAll(Enumerable.Range(0, ListenerRequests).Select(async i =>
             {
                 (string path, string data, string? token) = i % 4 == 0
                     ? (ProtocolPaths.Lobby, lobby, "warm-up")

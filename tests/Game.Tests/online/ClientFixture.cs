@@ -75,6 +75,8 @@ internal sealed class ClientFixture : IAsyncDisposable
             Admin = true,
             CheatMode = "enforce",
             SqliteSynchronous = "NORMAL",
+            // A test server serves a handful of requests: the start-up warm-up would only slow the suite.
+            WarmUp = false,
         };
         configure?.Invoke(options);
         Directory.CreateDirectory(folder);

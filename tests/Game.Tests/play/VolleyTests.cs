@@ -124,6 +124,28 @@ public sealed class VolleyTests
     }
 
     [Fact]
+    public void A_power_item_switches_to_the_next_levels_holes_and_a_level_without_a_row_keeps_the_shooter_held()
+    {
+        using var scene = new HeroScene();
+        scene.Select(CHAR_TYPE.NINJA);
+        scene.Bullets.CreateBullets();
+        var shoot = CharacterController.GetPaddle()!.GetCharacterShoot()!;
+        shoot.InitShoot(CHAR_TYPE.NINJA, 1, 0f, null);
+        int atOne = shoot.GetFireCount();
+        shoot.Shoot();
+
+        scene.Bullets.BulletPowerUp(2);
+        Assert.Equal(TableManager.GetUpgrade()!.GetFireHoleCount(CHAR_TYPE.NINJA, 2), shoot.GetFireCount());
+        Assert.NotEqual(atOne, shoot.GetFireCount());
+        Assert.False(shoot._isStartFire);
+        Assert.Equal(2, scene.Bullets.upgradeBulletCntEntity!.P_Level);
+
+        scene.Bullets.BulletPowerUp(99);
+        Assert.True(shoot._isStartFire);                  // held: no row for that level
+        Assert.Equal(2, scene.Bullets.upgradeBulletCntEntity.P_Level);
+    }
+
+    [Fact]
     public void A_volley_allocates_nothing()
     {
         using var scene = new HeroScene();

@@ -41,7 +41,7 @@ public sealed class ScreenRoadTests
     private static bool IsOpen(string name) => UIBase.GetUI(name) is { _isOpen: true };
 
     [Fact]
-    public async Task From_an_empty_data_folder_the_logo_chooser_title_and_guest_log_in_lead_to_the_game_scene()
+    public async Task From_an_empty_data_folder_the_logo_chooser_title_and_guest_log_in_lead_to_the_lobby_where_the_back_key_asks_to_quit()
     {
         await using var f = await ClientFixture.StartAsAppAsync();
         var savedStore = ResourceStore.Current;
@@ -63,6 +63,16 @@ public sealed class ScreenRoadTests
                 "the game scene loads after the lobby data");
             Assert.NotEmpty(StorageGameData._userData._uuid);
             Assert.Equal(LANGUAGE.ENG, StorageGameData._optionData._language);
+            Assert.True(f.PumpUntil(() => IsOpen("02_ui_lobby") && GameManager._gameState == GAME_STATE.LOBBY, 20), "the lobby opens");
+            Assert.Equal(BACKKEY_STATE.ENABLE, UIBase._backKeyState);
+            Assert.Equal(1, Breaker.Game.Play.BrickController._stageNo);
+
+            // The back key asks whether to quit; a second press closes the question and the game runs on.
+            f.Host.PressBack();
+            Assert.True(IsOpen(UIBase.CommonPopupName));
+            f.Host.PressBack();
+            Assert.False(IsOpen(UIBase.CommonPopupName));
+            Assert.False(Breaker.Engine.Platform.AppPlatform.QuitRequested);
             Assert.Empty(f.Host.Errors);
         }
         finally
