@@ -42,6 +42,7 @@ public sealed class HeroStageVisualTests
             GameStatics.ResetForTests();
             GameDataSetup.Install(store, new DataFolder(saves));
             TableManager.UseTablesOnThisThread(TableSet.Load(TableManager.ContentSource!));
+            StorageGameData._optionData._language = LANGUAGE.ENG;
             var data = StorageGameData._charData;
             data.InitCharData();
             for (uint i = 0; i < 5; i++) data._charIndexs.Add(i);
@@ -75,9 +76,9 @@ public sealed class HeroStageVisualTests
                 paddle = CharacterController.GetPaddle()!;
                 // The lobby opens, then closes as the start reply closes it: the lobby's clips bring "CharacterRoot"
                 // to the play spot and their end event loads the map.
-                BrickController._stageNo = 1;
                 GameData::Breaker.Game.UI.UIBase.OpenUI("02_ui_lobby");
                 host.Step(90);
+                BrickController._stageNo = 1;
                 ((GameData::Breaker.Game.UI.UILobby)GameData::Breaker.Game.UI.UIBase.GetUI("02_ui_lobby")!).StartGame();
                 hero.StartCharacter();
                 host.Step(90);
@@ -129,15 +130,18 @@ public sealed class HeroStageVisualTests
 
     private static int Dominant(float r, float g, float b) => r >= g && r >= b ? 0 : g >= b ? 1 : 2;
 
-    /// <summary>Scrolls the stage fast (time scale 8, the hero out of the physics) until the pages stop on the boss wave.</summary>
+    /// <summary>
+    /// Scrolls the stage fast (time scale 8) until the pages stop on the boss wave. The pages also scroll while the
+    /// state is WAIT_MINIBOSSDIE, where neither the ball's rules nor the hero's input run.
+    /// </summary>
     private static void RunToTheBossWave(HeadlessHost host)
     {
-        GameManager._gameState = GAME_STATE.PLAY;
+        GameManager._gameState = GAME_STATE.WAIT_MINIBOSSDIE;
         Time.Scale = 8f;
         for (int i = 0; i < 6000 && BrickController._brickDownState != BRICKDOWN_STATE.STOP; i++)
         {
             host.Step();
-            GameManager._gameState = GAME_STATE.PLAY;
+            GameManager._gameState = GAME_STATE.WAIT_MINIBOSSDIE;
             Time.Scale = 8f;
         }
         Time.Scale = 1f;
