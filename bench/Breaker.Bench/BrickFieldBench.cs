@@ -91,7 +91,7 @@ public class BrickFieldBench
             Console.WriteLine($"{(big ? "600 bricks (15 x 20, scale 0.75)" : "shipped grid (2 x 198)")}{(ninja ? ", ninja volleys" : "")}: " +
                 $"frame mean {times.Average():F4} ms, p99 {times[(int)(times.Length * 0.99)]:F4} ms; " +
                 $"page fill {fills / fillRuns:F1} µs ({fillBytes / fillRuns} B); allocated {bytes / (double)times.Length:F1} B per frame " +
-                $"({allocFrames} of {times.Length} frames allocated, worst {worst} B); page fills in the run {field.FillsSeen}; items pooled {ItemController.instance?._pooledObjects.Count}, break effects pooled {BrickExplosionParticlePooler.instance?._pooledObjects.Count}, numbers pooled {BrickDamageShowPooler.instance?._pooledObjects.Count}");
+                $"({allocFrames} of {times.Length} frames allocated, worst {worst} B); page fills in the run {field.FillsSeen}; items pooled {ItemController.instance?._pooledObjects.Count}, break effects pooled {BrickExplosionParticlePooler.instance?._pooledObjects.Count}, numbers pooled {BrickDamageShowPooler.instance?._pooledObjects.Count}; bullets in flight {field.BulletsInFlight()}");
         }
     }
 
@@ -176,6 +176,13 @@ public class BrickFieldBench
             }
             // The bench stage is long but not endless: start it over before its last wave stops the pages.
             if (_controller._waveArrayNo >= _controller.GetWaveCount() - 1) _controller._waveArrayNo = 2;
+        }
+
+        public int BulletsInFlight()
+        {
+            var live = new List<Bullet>();
+            SceneObject.FindComponents(live);
+            return live.Count;
         }
 
         /// <summary>The ninja on its paddle at the field's bottom, its bullet pools made, firing the top power level's holes.</summary>
