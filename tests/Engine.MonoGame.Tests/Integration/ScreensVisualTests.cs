@@ -193,4 +193,25 @@ public sealed class ScreensVisualTests
         host.Step(120);
         await Shot(host, "result-challenge-" + tag);
     }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.KOR)]
+    [InlineData(LANGUAGE.ENG)]
+    [InlineData(LANGUAGE.JPN)]
+    [InlineData(LANGUAGE.CHN_SIMPLE)]
+    [InlineData(LANGUAGE.CHN_TRADITIONAL)]
+    [InlineData(LANGUAGE.DE)]
+    [InlineData(LANGUAGE.ES_ES)]
+    [InlineData(LANGUAGE.FR_FR)]
+    public async Task The_stage_result_renders_in_every_language(LANGUAGE language)
+    {
+        var host = InGame(language, GAME_MODE.STAGE);
+        GameManager._gameState = GAME_STATE.CLEAR;
+        StorageGameData._userData._buffCount = 2;
+        StorageGameData._userData._goldBuffRate = 1.5f;
+        UIBase.OpenUI("03_ui_ingame_stageresult");
+        host.Step(150);
+        var result = await Shot(host, "result-stage-lang-" + language.ToString().ToLowerInvariant());
+        Assert.True(result.DistinctColours() > 500, "a real picture");
+    }
 }
