@@ -4,7 +4,7 @@ namespace Breaker.Bench;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet benchmarks by filter; "--server-load", "--ranking" and "--client-roundtrip" run the server's own measuring runs.</summary>
+    /// <summary>BenchmarkDotNet benchmarks by filter; "--server-load", "--ranking" and "--client-roundtrip" run the server's own measuring runs, "--brickfield" the brick field's figures, "--screens" the screens' figures.</summary>
     public static async Task Main(string[] args)
     {
         switch (args.FirstOrDefault())
@@ -17,6 +17,12 @@ public static class Program
                 break;
             case "--ranking":
                 await RankingRun.RunAsync(args[1..]);
+                break;
+            case "--brickfield":
+                BrickFieldBench.Report();
+                break;
+            case "--screens":
+                ScreensBench.Report();
                 break;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -20,6 +20,23 @@ public sealed class ShopAndUpgradeTests : IAsyncLifetime
         LocalReceipt.Sign(new LocalReceipt.Contents(product, transaction, 1767225600), key);
 
     [Fact]
+    public async Task A_successful_link_answers_every_achievement_the_user_holds_and_a_refused_one_only_its_own_grants()
+    {
+        await _c.SendAsync(REQUEST_TYPE.UPGRADE, _c.Uuid, "1");
+        Assert.Equal(["102"], (await _c.SendAsync(REQUEST_TYPE.UPGRADE, _c.Uuid, "1")).GetTextArray("achievement"));
+        Assert.Equal([], (await _c.SendAsync(REQUEST_TYPE.LOBBY, _c.Uuid)).GetTextArray("achievement"));
+
+        ReplyObject link = await _c.SendAsync(REQUEST_TYPE.SNSCONNECT, _c.Uuid, "Alice", "1", "games-held", "KOR");
+        Assert.Equal("success", link.GetText("result"));
+        Assert.Equal(["102"], link.GetTextArray("achievement"));
+
+        GameClient other = await _server.Client().JoinAsync();
+        ReplyObject refused = await other.SendAsync(REQUEST_TYPE.SNSCONNECT, other.Uuid, "Bob", "1", "games-held", "KOR");
+        Assert.Equal("duplicate", refused.GetText("result"));
+        Assert.Equal([], refused.GetTextArray("achievement"));
+    }
+
+    [Fact]
     public async Task Upgrades_spend_gold_up_to_the_level_cap()
     {
         ReplyObject up = await _c.SendAsync(REQUEST_TYPE.UPGRADE, _c.Uuid, "1");

@@ -211,15 +211,16 @@ def miniboss():
         if ev:
             s["events"] = events(length, ev)
         return s
+    # The shield picture is drawn at 0.6 of its art (the mini-boss's scale), so the keyed scales are too.
     shield = [
-        shield_state("shield_off", 0.1, "hold", [key(0, False)], [key(0, 0)], [key(0, [1.0, 1.0])], [key(0, False)]),
-        shield_state("shield_block", 0.3, "next", [key(0, True)], [key(0, 0), key(0.3, 1)], [key(0, [0.6, 0.6], "easeOutBack"), key(0.3, [1.0, 1.0])],
+        shield_state("shield_off", 0.1, "hold", [key(0, False)], [key(0, 0)], [key(0, [0.6, 0.6])], [key(0, False)]),
+        shield_state("shield_block", 0.3, "next", [key(0, True)], [key(0, 0), key(0.3, 1)], [key(0, [0.36, 0.36], "easeOutBack"), key(0.3, [0.6, 0.6])],
                      [key(0, True)], nxt="shield_idle"),
-        shield_state("shield_idle", 1.0, "loop", [key(0, True)], [key(0, 1), key(0.5, 0.8), key(1.0, 1)], [key(0, [1.0, 1.0])], [key(0, True)]),
-        shield_state("shield_damage", 0.2, "next", [key(0, True)], [key(0, 0.5), key(0.2, 1)], [key(0, [1.08, 1.08]), key(0.2, [1.0, 1.0])],
+        shield_state("shield_idle", 1.0, "loop", [key(0, True)], [key(0, 1), key(0.5, 0.8), key(1.0, 1)], [key(0, [0.6, 0.6])], [key(0, True)]),
+        shield_state("shield_damage", 0.2, "next", [key(0, True)], [key(0, 0.5), key(0.2, 1)], [key(0, [0.648, 0.648]), key(0.2, [0.6, 0.6])],
                      [key(0, True)], nxt="shield_idle"),
         shield_state("shield_release", 0.4, "hold", [key(0, True), key(0.4, False)], [key(0, 1), key(0.4, 0)],
-                     [key(0, [1.0, 1.0]), key(0.4, [1.3, 1.3])], [key(0, False)], ev=[(1, "ANIM_SHIELD_RELEASE_END")]),
+                     [key(0, [0.6, 0.6]), key(0.4, [0.78, 0.78])], [key(0, False)], ev=[(1, "ANIM_SHIELD_RELEASE_END")]),
     ]
     write("miniboss/shield", {"defaultState": "shield_off", "states": shield},
           "The DEF1 and DEF3 shield: its MiniBossShield collider is keyed on and off with the shield; the release ends with its event.")

@@ -42,12 +42,8 @@ t("ui_title_skip_intro", "인트로 건너뛰기", "Skip intro", "イントロ�
   "Intro überspringen", "Saltar intro", "Passer l'intro")
 t("ui_title_login_guest", "게스트로 시작", "Play as guest", "ゲストでプレイ", "以游客身份开始", "以訪客身分開始",
   "Als Gast spielen", "Jugar como invitado", "Jouer en invité")
-t("ui_title_login_google", "Google Play 게임즈로 로그인", "Sign in with Google Play Games",
-  "Google Play ゲームでログイン", "使用 Google Play 游戏登录", "使用 Google Play 遊戲登入",
-  "Mit Google Play Spiele anmelden", "Iniciar sesión con Google Play Juegos", "Se connecter avec Google Play Jeux")
-t("ui_title_login_facebook", "Facebook으로 로그인", "Sign in with Facebook", "Facebookでログイン",
-  "使用 Facebook 登录", "使用 Facebook 登入", "Mit Facebook anmelden", "Iniciar sesión con Facebook",
-  "Se connecter avec Facebook")
+t("ui_title_login_google", "게임 계정으로 로그인", "Sign in with your games account", "ゲームアカウントでログイン", "使用游戏账号登录", "使用遊戲帳號登入", "Mit dem Spielkonto anmelden", "Iniciar sesión con tu cuenta de juegos", "Se connecter avec le compte de jeu")
+t("ui_title_login_facebook", "소셜 계정으로 로그인", "Sign in with your social account", "ソーシャルアカウントでログイン", "使用社交账号登录", "使用社群帳號登入", "Mit dem Social-Konto anmelden", "Iniciar sesión con tu cuenta social", "Se connecter avec le compte social")
 t("ui_exit_popup", "게임 종료", "Quit game", "ゲーム終了", "退出游戏", "退出遊戲", "Spiel beenden", "Salir del juego",
   "Quitter le jeu")
 t("ui_exit_popup_desc", "게임을 종료하시겠습니까?", "Do you really want to quit?", "ゲームを終了しますか？",
@@ -168,9 +164,8 @@ t("2013", "이 계정과 연동된 정보가 아닙니다.", "This sign-in is no
   "Cette connexion n'est pas liée à votre compte.")
 
 # ---- account and sign-in -------------------------------------------------------------------
-t("account_facbook", "Facebook", "Facebook", "Facebook", "Facebook", "Facebook", "Facebook", "Facebook", "Facebook")
-t("account_google_play_game", "Google Play 게임즈", "Google Play Games", "Google Play ゲーム", "Google Play 游戏",
-  "Google Play 遊戲", "Google Play Spiele", "Google Play Juegos", "Google Play Jeux")
+t("account_facbook", "소셜 계정", "Social account", "ソーシャルアカウント", "社交账号", "社群帳號", "Social-Konto", "Cuenta social", "Compte social")
+t("account_google_play_game", "게임 계정", "Games account", "ゲームアカウント", "游戏账号", "遊戲帳號", "Spielkonto", "Cuenta de juegos", "Compte de jeu")
 t("account_link_popup_title", "계정 연동", "Link account", "アカウント連携", "账号关联", "帳號綁定", "Konto verknüpfen",
   "Vincular cuenta", "Associer le compte")
 t("account_link_popup_aleady_link", "이미 {0} 계정과 연동되어 있습니다.", "Already linked to {0}.",
@@ -193,22 +188,12 @@ t("account_link_aleady", "이 계정에는 이미 저장된 게임이 있습니�
 t("account_link_complete", "{0} 계정 연동이 완료되었습니다.", "Your account is now linked to {0}.",
   "{0}との連携が完了しました。", "已成功关联{0}账号。", "已成功綁定{0}帳號。", "Dein Konto ist jetzt mit {0} verknüpft.",
   "Tu cuenta ya está vinculada a {0}.", "Votre compte est maintenant associé à {0}.")
-t("google_play_service_login_title", "Google Play 게임즈", "Google Play Games", "Google Play ゲーム", "Google Play 游戏",
-  "Google Play 遊戲", "Google Play Spiele", "Google Play Juegos", "Google Play Jeux")
-t("google_play_service_login_desc", "업적을 보려면 Google Play 게임즈에 로그인해야 합니다.\n로그인하시겠습니까?",
-  "Sign in to Google Play Games to see your achievements.\nSign in now?",
-  "実績を見るには Google Play ゲームへのログインが必要です。\nログインしますか？",
-  "查看成就需要登录 Google Play 游戏。\n要立即登录吗？", "查看成就需要登入 Google Play 遊戲。\n要立即登入嗎？",
-  "Melde dich bei Google Play Spiele an, um deine Erfolge zu sehen.\nJetzt anmelden?",
-  "Inicia sesión en Google Play Juegos para ver tus logros.\n¿Iniciar sesión ahora?",
-  "Connectez-vous à Google Play Jeux pour voir vos succès.\nSe connecter maintenant ?")
+t("google_play_service_login_title", "게임 계정", "Games account", "ゲームアカウント", "游戏账号", "遊戲帳號", "Spielkonto", "Cuenta de juegos", "Compte de jeu")
+t("google_play_service_login_desc", "업적을 보려면 게임 계정에 로그인해야 합니다.\n로그인하시겠습니까?", "Sign in to your games account to see your achievements.\nSign in now?", "実績を見るにはゲームアカウントへのログインが必要です。\nログインしますか？", "查看成就需要登录游戏账号。\n要立即登录吗？", "查看成就需要登入遊戲帳號。\n要立即登入嗎？", "Melde dich beim Spielkonto an, um deine Erfolge zu sehen.\nJetzt anmelden?", "Inicia sesión en tu cuenta de juegos para ver tus logros.\n¿Iniciar sesión ahora?", "Connectez-vous au compte de jeu pour voir vos succès.\nSe connecter maintenant ?")
 t("ui_account_title", "계정", "Account", "アカウント", "账号", "帳號", "Konto", "Cuenta", "Compte")
 t("ui_account_guest", "게스트", "Guest", "ゲスト", "游客", "訪客", "Gast", "Invitado", "Invité")
-t("ui_account_link_google", "Google Play 게임즈 연동", "Link Google Play Games", "Google Play ゲームと連携",
-  "关联 Google Play 游戏", "綁定 Google Play 遊戲", "Google Play Spiele verknüpfen", "Vincular Google Play Juegos",
-  "Associer Google Play Jeux")
-t("ui_account_link_facebook", "Facebook 연동", "Link Facebook", "Facebookと連携", "关联 Facebook", "綁定 Facebook",
-  "Facebook verknüpfen", "Vincular Facebook", "Associer Facebook")
+t("ui_account_link_google", "게임 계정 연동", "Link games account", "ゲームアカウントと連携", "关联游戏账号", "綁定遊戲帳號", "Spielkonto verknüpfen", "Vincular cuenta de juegos", "Associer le compte de jeu")
+t("ui_account_link_facebook", "소셜 계정 연동", "Link social account", "ソーシャルアカウントと連携", "关联社交账号", "綁定社群帳號", "Social-Konto verknüpfen", "Vincular cuenta social", "Associer le compte social")
 t("ui_account_linked", "연동됨", "Linked", "連携済み", "已关联", "已綁定", "Verknüpft", "Vinculada", "Associé")
 
 # ---- advertisements ------------------------------------------------------------------------

@@ -48,11 +48,18 @@ public sealed class BossPattern
         {
             case ATTACK_TYPE.SKILL:
             {
-                var row = bossSkill?.GetSkill(_skillIndex);
+                if (bossSkill is null)
+                {
+                    // No kit would ever call back: the slot completes so the boss goes on attacking and moving.
+                    Log.Error("Boss: a SKILL slot (Boss_Skill " + _skillIndex + ") on a boss without a skill component; the slot is skipped");
+                    CompletePatternSet();
+                    return;
+                }
+                var row = bossSkill.GetSkill(_skillIndex);
                 if (row is null) return;
                 // The state goes first: a kit that completes at once must not have its COMPLETE overwritten.
                 _state = row.SKILL_TYPE == SKILL_TYPE.SPACEEGG_AREA ? PATTERNPLAY_STATE.SPACEEGG_SMOKE : PATTERNPLAY_STATE.SKILLUSE;
-                bossSkill!.UseSkill(_skillIndex, _completeSkill);
+                bossSkill.UseSkill(_skillIndex, _completeSkill);
                 if (Log.DevelopmentRun) UtilFunc.DebugColor("************* 보스 스킬 인덱스 : " + _skillIndex, "red");
                 break;
             }

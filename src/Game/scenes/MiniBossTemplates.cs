@@ -104,7 +104,7 @@ public static class MiniBossTemplates
                 var shield = BossArt.Picture(shieldAni, "shield", art + "_shield", BossArt.LayerBoss, 6);
                 shield.Transform.LocalScale = Scale();
                 shield.Tag = "MiniBossShield";
-                BossArt.Circle(shield, 0.62f / BodyScale, trigger: false, BossPhysicsLayers.MiniBossShield).Enabled = false;
+                BossArt.Circle(shield, 0.55f / BodyScale, trigger: false, BossPhysicsLayers.MiniBossShield).Enabled = false;
                 shield.SetShown(false);
                 Gauge(r, "miniboss_gauge");
                 break;
@@ -163,7 +163,7 @@ public static class MiniBossTemplates
             foreach (var row in names)
             {
                 var picture = BossArt.Picture(root, row.Hierachy_name, "MiniBoss/bullet/" + row.Hierachy_name, BossArt.LayerBullet, 20);
-                picture.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+                picture.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
                 picture.SetShown(false);
             }
         }

@@ -10,6 +10,7 @@ public partial class UIInGame
 {
     public void UpdateUI()
     {
+        _isTextDirty = false;
         if (_textChallengeScore.IsAlive())
         {
             ulong score = isBestScore ? _gameScore.scoreBest : _gameScore.score;
@@ -38,18 +39,29 @@ public partial class UIInGame
         }
 
         var screen = GameManager._uiInGame;
-        if (screen.IsAlive()) screen.UpdateUI();
+        if (screen.IsAlive()) screen._isTextDirty = true;
     }
 
     public void AddGold(ulong addGold)
     {
         _gameScore.AddGold(addGold);
-        UpdateUI();
+        _isTextDirty = true;
     }
 
     public void SetGold(ulong gold)
     {
         _gameScore.SetGold(gold);
+        _isTextDirty = true;
+    }
+
+    // Scores and gold change many times a frame under heavy play: the two texts are written once, in the frame step
+    // (which also runs at time scale 0), from the counters as they then stand.
+    private bool _isTextDirty;
+
+    protected override void OnFrame()
+    {
+        if (!_isTextDirty) return;
+        _isTextDirty = false;
         UpdateUI();
     }
 

@@ -128,6 +128,13 @@ public partial class UILobby
         if (level.IsAlive()) level.Text = UiText.Format("upgrade_level_format", record._level);
     }
 
+    /// <summary>After a character was bought: the character's status and arrows show what the player now owns.</summary>
+    public void UpdateCharacterBuyUI()
+    {
+        UpdateStatus();
+        UpdateCharacterSelectBtn();
+    }
+
     public void UpdateUpgradeInfo()
     {
         UpdateUpgradeText();

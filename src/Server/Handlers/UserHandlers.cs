@@ -89,7 +89,23 @@ public static class UserHandlers
         {
             result = "duplicate";
         }
-        return new JsonObject { ["result"] = result, [ReplyParts.AchievementKey] = ReplyParts.Achievement(ctx) };
+        return new JsonObject { ["result"] = result, [ReplyParts.AchievementKey] = result == "success" ? HeldAchievements(ctx, s) : ReplyParts.Achievement(ctx) };
+    }
+
+    /// <summary>
+    /// Every achievement the user holds, with this request's grants: a link answers them all, so what a guest earned
+    /// before linking reaches the linked games account.
+    /// </summary>
+    private static JsonArray HeldAchievements(RequestContext ctx, IStoreSession s)
+    {
+        var held = new SortedSet<int>(ctx.Grants);
+        foreach (StoreRow row in s.Query("SELECT ach_index FROM achievements WHERE uuid = @u", ("u", ctx.Uuid)))
+        {
+            held.Add((int)row.Long("ach_index"));
+        }
+        var a = new JsonArray();
+        foreach (int i in held) a.Add(i);
+        return a;
     }
 
     public static JsonObject Login(RequestContext ctx, IStoreSession s)

@@ -116,3 +116,68 @@ public sealed class BossWaveVisualTests
         BossController.instance.InitHierachy();
     }
 }
+
+/// <summary>A mini-boss wave on the real game scene: two ATK1, ATK2, DEF1, DEF2 and DEF3 of the space theme mid-fight.</summary>
+[Collection(HeroVisualCollection.Name)]
+public sealed class MiniBossWaveVisualTests
+{
+    [VisualFact]
+    public async Task The_mini_boss_wave_fights_with_shields_breaks_a_turned_head_and_shots_in_flight()
+    {
+        var saves = Path.Combine(Path.GetTempPath(), "breaker-miniboss-look-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(saves);
+        try
+        {
+            GameDataSetup.Install(VisualTest.Content, new DataFolder(saves));
+            TableManager.UseTablesOnThisThread(TableSet.Load(TableManager.ContentSource!));
+            var minis = new List<MiniBoss>();
+            var result = await VisualTest.RenderSceneAsync("miniboss-wave", scene =>
+            {
+                GameScenes.Register(EngineRuntime.Current!);
+                GameSceneBuilder.Build(scene, VisualTest.Content);
+                var hero = new SceneObject("hero");
+                hero.Transform.Position = new Vector3(-1.4f, -4.6f, 0f);
+                var picture = hero.AddComponent<SpriteRenderer>();
+                picture.Sprite = VisualTest.Content.Load<Sprite>("Char/honeybear/honeybear_idle");
+                picture.SortingLayerName = GameSortingLayers.Character;
+                hero.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
+                var character = hero.AddComponent<Character>();
+                character.movementTransform = hero.Transform;
+                CharacterController._character = character;
+            }, frames: 40, beforeFrames: host =>
+            {
+                host.Step(2);
+                // The field without the lobby's panels over it.
+                foreach (var name in new[] { "Canvas_Game", "02_ui_lobby" }) SceneObject.FindLive(name)?.SetShown(false);
+                GameManager._gameState = GAME_STATE.PLAY;
+                var table = TableManager.GetBossTable()!;
+                int[] variants = [46, 46, 47, 48, 49, 50];
+                Vector3[] places = [new(-2.2f, 2.6f, 0f), new(2.2f, 2.6f, 0f), new(0f, 1.6f, 0f), new(-1.5f, 0.6f, 0f), new(1.5f, 0.6f, 0f), new(0f, -0.4f, 0f)];
+                for (int i = 0; i < variants.Length; i++)
+                {
+                    var row = table.GetMiniBossVarEntity(variants[i])!;
+                    var look = table.GetMiniResourceEntity(row.MINIBOSS_TYPE, row.MINIBOSS_THEME)!;
+                    var obj = EngineRuntime.Current!.Templates.Instantiate(look.Prefab_Path_MiniBoss)!;
+                    obj.Transform.Position = places[i];
+                    var mini = obj.GetComponent<MiniBoss>()!;
+                    mini.InitHierachy(row.MINIBOSS_TYPE);
+                    mini.SetMiniBossData(new MiniBossData { _index = variants[i], _position = places[i] }, 3, row.UP_HP, 1f, 1f, 1f, false);
+                    mini.ShowMiniBoss();
+                    minis.Add(mini);
+                }
+                host.Step(230);
+                var def2 = minis[4];
+                def2.UnderAttack(def2._hp - 0.6f * def2._minibossEntity!.HP, def2.Transform.Position, false);
+            });
+            Assert.True(result.DistinctColours() > 200, "a real picture");
+            Assert.True(minis[4]._shieldBrokenImageGObjList[1].IsShown, "DEF2 cracked");
+        }
+        finally
+        {
+            GameStatics.ResetForTests();
+            TableManager.ResetForTests();
+            Time.Scale = 1f;
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+}

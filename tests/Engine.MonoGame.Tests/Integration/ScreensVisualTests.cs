@@ -19,6 +19,7 @@ namespace Breaker.Engine.MonoGame.Tests.Integration;
 /// Every screen of the two real scenes, driven into its state directly (records set, screens opened through the
 /// registry, no server), rendered at 720 x 1280 in English and Korean; no shown label may be cut.
 /// </summary>
+[Collection(HeroVisualCollection.Name)] // the game's statics (mode, screens) are process-wide: one visual test at a time
 public sealed class ScreensVisualTests
 {
     private static readonly object Gate = new();
@@ -191,5 +192,26 @@ public sealed class ScreensVisualTests
         UIBase.OpenUI("03_ui_ingame_challengeresult");
         host.Step(120);
         await Shot(host, "result-challenge-" + tag);
+    }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.KOR)]
+    [InlineData(LANGUAGE.ENG)]
+    [InlineData(LANGUAGE.JPN)]
+    [InlineData(LANGUAGE.CHN_SIMPLE)]
+    [InlineData(LANGUAGE.CHN_TRADITIONAL)]
+    [InlineData(LANGUAGE.DE)]
+    [InlineData(LANGUAGE.ES_ES)]
+    [InlineData(LANGUAGE.FR_FR)]
+    public async Task The_stage_result_renders_in_every_language(LANGUAGE language)
+    {
+        var host = InGame(language, GAME_MODE.STAGE);
+        GameManager._gameState = GAME_STATE.CLEAR;
+        StorageGameData._userData._buffCount = 2;
+        StorageGameData._userData._goldBuffRate = 1.5f;
+        UIBase.OpenUI("03_ui_ingame_stageresult");
+        host.Step(150);
+        var result = await Shot(host, "result-stage-lang-" + language.ToString().ToLowerInvariant());
+        Assert.True(result.DistinctColours() > 500, "a real picture");
     }
 }

@@ -32,4 +32,36 @@ public class GameRandomTests
         Assert.Equal(5, r.Range(5, 5));
         Assert.Equal(2f, r.Range(2f, 2f));
     }
+
+    [Fact]
+    public void Reseeding_and_drawing_allocate_nothing()
+    {
+        var r = new GameRandom(1);
+        r.Reseed(2);
+        r.Range(0, 10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            r.Reseed(i);
+            r.Range(1, 101);
+            r.Range(0f, 1f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Neighbouring_seeds_start_different_sequences_and_cover_the_range()
+    {
+        var firsts = new HashSet<int>();
+        var counts = new int[100];
+        var r = new GameRandom(0);
+        for (int seed = 0; seed < 200; seed++)
+        {
+            r.Reseed(seed);
+            firsts.Add(r.Range(1, 101));
+        }
+        for (int i = 0; i < 100_000; i++) counts[r.Range(0, 100)]++;
+        Assert.True(firsts.Count > 80, firsts.Count + " distinct first rolls of 200 seeds");
+        Assert.All(counts, c => Assert.InRange(c, 800, 1200));
+    }
 }

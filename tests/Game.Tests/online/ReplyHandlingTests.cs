@@ -256,4 +256,29 @@ public sealed class ReplyHandlingTests
             Breaker.Engine.Platform.Log.RemoveSink(log);
         }
     }
+
+    [Fact]
+    public async Task A_request_from_the_purchase_callback_is_dropped_or_waits_and_one_from_a_challenge_end_callback_goes_out()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        Assert.True(f.LogIn());
+        int lobbies = 0, starts = 0;
+        NetworkManager._RECEIVE_CALLBACK_LOBBBY = () => lobbies++;
+        NetworkManager._RECEIVE_CALLBACK_GAMESTART = () => starts++;
+        NetworkManager._RECEIVE_CALLBACK_BUY = () =>
+        {
+            NetworkManager.REQUEST_Lobby(User._uuid);
+            NetworkManager.REQUEST_GameStartStage(User._uuid);
+        };
+        f.Host.Runtime.MakeCurrent();
+        f.Client.Receive(REQUEST_TYPE.PRODUCT_PAYMENT, ReplyObject.Parse("{\"user\":{}}"));
+        Assert.True(f.PumpIdle());
+        Assert.Equal((0, 1), (lobbies, starts));
+
+        NetworkManager._RECEIVE_CALLBACK_GAMEEND = () => NetworkManager.REQUEST_Lobby(User._uuid);
+        f.Client.Receive(REQUEST_TYPE.END_CHALLENGE, ReplyObject.Parse("{\"user\":{}}"));
+        Assert.Equal(REQUEST_TYPE.LOBBY, f.Client._requestType);
+        Assert.True(f.PumpIdle());
+        Assert.Equal(1, lobbies);
+    }
 }

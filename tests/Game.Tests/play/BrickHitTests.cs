@@ -16,23 +16,26 @@ public sealed class BrickHitTests
 {
     public enum Source { Ball, Bullet, Skill }
 
-    public static TheoryData<Source, double, float, double, string?, string?> Hits => new()
+    public static TheoryData<Source, double, float, double, string?, string?, float> Hits => new()
     {
-        // source, hit points before, damage, after, number shown, sound
-        { Source.Ball, 50, 10f, 40, "10", "BRICK_HIT" },
-        { Source.Bullet, 50, 12.7f, 37.3, "12", "BRICK_HIT" },
-        { Source.Ball, 50, 0f, 50, null, "BRICK_HIT" },   // no number, still a hit
-        { Source.Bullet, 50, 0f, 50, null, "BRICK_HIT" },
-        { Source.Ball, 0, 10f, 0, null, null },            // already broken: nothing at all
-        { Source.Bullet, 50, 60f, 0, "60", "BRICK_BROKEN" },
-        { Source.Skill, 50, 0f, 50, "0", "BRICK_HIT" },   // a skill hit shows its number whatever the value
+        // source, hit points before, damage, after, number shown, sound, gauge charge (the stone kind: 1 a ball hit, 0.2 a bullet)
+        { Source.Ball, 50, 10f, 40, "10", "BRICK_HIT", 1f },
+        { Source.Bullet, 50, 12.7f, 37.3, "12", "BRICK_HIT", 0.2f },
+        { Source.Ball, 50, 0f, 50, null, "BRICK_HIT", 1f },   // no number, still a hit and a charge
+        { Source.Bullet, 50, 0f, 50, null, "BRICK_HIT", 0.2f },
+        { Source.Ball, 0, 10f, 0, null, null, 0f },            // already broken: nothing at all
+        { Source.Bullet, 50, 60f, 0, "60", "BRICK_BROKEN", 0.2f },
+        { Source.Skill, 50, 0f, 50, "0", "BRICK_HIT", 0f },   // a skill hit shows its number whatever the value, and charges nothing
     };
 
     [Theory]
     [MemberData(nameof(Hits))]
-    public void A_hit_lowers_the_hit_points_shows_the_number_and_plays_its_sound(Source source, double before, float damage, double after, string? number, string? sound)
+    public void A_hit_lowers_the_hit_points_shows_the_number_plays_its_sound_and_charges_the_gauge(Source source, double before, float damage, double after, string? number, string? sound, float charge)
     {
         using var one = new OneBrick();
+        var gauge = new SceneObject("gauge").AddComponent<SkillGaugeController>();
+        gauge._maxGauge = 100f;
+        SkillGaugeController.instance = gauge;
         one.Load(BRICK_TYPE.TYPE_G, 50);
         one.Brick._hp = before;
 
@@ -48,6 +51,7 @@ public sealed class BrickHitTests
         Assert.Equal(sound is null ? Array.Empty<string>() : new[] { sound }, one.Audio.Started);
         if (after > 0) Assert.Equal(Brick.HpText(after), one.Text);
         Assert.Equal(after > 0 || before == 0, one.Brick.Owner.IsShown);
+        Assert.Equal(charge, gauge._curGauge, 4);
     }
 
     [Theory]
@@ -116,5 +120,48 @@ public sealed class BrickHitTests
 
         Assert.Equal(43, one.Brick._hp);
         Assert.False(bullet.IsShown);
+    }
+
+    public static TheoryData<string, bool, bool, bool, double, bool, bool> SkillObjects => new()
+    {
+        // tag, trigger, under a parent, with an effect copy, hit points left of 50, the object still shown, its parent still shown
+        { "MCannonSkill", true, true, true, 41, false, false },
+        { "PilotKoalaSkill", true, true, true, 41, false, true },
+        { "PilotKoalaSkill", true, false, true, 41, true, true },   // a boom child without its parent stays shown
+        { "SwordMasterSkill", true, false, true, 41, true, true },
+        { "SwordMasterSkill", true, false, false, 50, true, true }, // no effect copy: the contact deals nothing
+        { "SwordForce", false, false, true, 41, true, true },       // a collision contact
+        { "Ball", true, false, true, 50, true, true },              // any other tag: nothing
+    };
+
+    [Theory]
+    [MemberData(nameof(SkillObjects))]
+    public void A_skill_object_deals_the_skill_damage_by_its_tag(string tag, bool trigger, bool parented, bool effect, double left, bool shown, bool parentShown)
+    {
+        using var one = new OneBrick();
+        var data = StorageGameData._charData;
+        data.InitCharData();
+        CharacterController._charType = CHAR_TYPE.HONEYBEAR;
+        data.GetCharUpgradeData(CHAR_TYPE.HONEYBEAR, UPGRADE_TYPE.SKILL)!._attack = 9;
+        SkillController.instance.UpgradeSkill();
+        Assert.Equal(9f, SkillController.GetSkillDamage());
+        if (!effect) SwordHitParticlePooler.instance = null;
+        one.Load(BRICK_TYPE.TYPE_G, 50);
+        var parent = new SceneObject("skill_owner");
+        var obj = parented ? parent.CreateChild(tag) : new SceneObject(tag);
+        obj.Tag = tag;
+        var body = obj.AddComponent<Body2D>();
+        body.BodyType = BodyType.Kinematic;
+        body.UseFullKinematicContacts = true;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.IsTrigger = trigger;
+        box.Size = new Vector2(0.5f, 0.5f);
+        box.Layer = tag == "SwordForce" ? GameLayers.SwordForce : GameLayers.HeroSkill;
+
+        one.Host.Step(3);
+
+        Assert.Equal(left, one.Brick._hp, 4);
+        Assert.Equal(shown, obj.IsShown);
+        Assert.Equal(parentShown, parent.IsShown);
     }
 }

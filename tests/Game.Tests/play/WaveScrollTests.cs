@@ -20,7 +20,9 @@ public sealed class WaveScrollTests
         var rows = new List<StageWaveEntity>();
         TableManager.GetMap()!.GetStageWaveList(stageNo, ref rows);
         var speeds = new List<(int Wave, float Speed)>();
+        var pages = new List<int>();
         int lastCurrent = 1;
+        BrickController.WaveReported += (_, w) => pages.Add(c._page1.WaveNo == w ? 1 : c._page2.WaveNo == w ? 2 : 0);
         c.LoadMap(stageNo);
         Assert.Equal(rows.Count, c.GetWaveCount());
         Assert.Equal(rows[0].map_speed, c._scrollSpeed);
@@ -40,6 +42,8 @@ public sealed class WaveScrollTests
         Assert.All(field.Reports, r => Assert.Equal(GAME_MODE.STAGE, r.Mode));
         Assert.Equal(n, BrickController.currentWaveNo);
         Assert.Equal(Enumerable.Range(2, n - 1).Select(w => (w, rows[w - 1].map_speed)), speeds);
+        // Odd waves ride page 1, even waves page 2.
+        Assert.Equal(Enumerable.Range(1, n - 1).Select(w => w % 2 == 1 ? 1 : 2), pages);
         // The last wave's page fills the view; the other page was emptied and reported.
         var last = n % 2 == 1 ? c._page1 : c._page2;
         var other = last == c._page1 ? c._page2 : c._page1;

@@ -20,7 +20,21 @@ public static class GameTextKeys
         "ads_token_error", "lobby_goldbuff_popup_desc", "lobby_goldbuff_remain", "lobby_tutorial_popup_no",
         "gold_name", "ticket_name", "gold_pack_5_desc", "upgrade_level_format", "challenge_bestscore",
         "ranking", "no_ranking", "no_ranking_data", "ingame_result_goldrate", "ingame_result_ticket_rate",
-        "privacy_policy_url", "term_of_use_url", "ui_language_name",
+        "privacy_policy_url", "term_of_use_url", "ui_language_name", "dropdown_menu_text", "ui_title_skip_intro",
+    };
+
+    /// <summary>Keys the outside services and their local stand-ins read in code.</summary>
+    public static readonly string[] Services =
+    {
+        "ads_internal_error_title", "ads_cricital_error_desc", "ads_load_error_desc", "ads_platform_error_desc",
+        "google_play_service_login_title", "google_play_service_login_desc",
+        "popup_buy_title", "popup_buy_desc", "popup_buy_result_title", "popup_buy_result_desc", "gold_pack_5_desc",
+        "account_link_popup_title", "account_link_popup_guestbuy", "ticket_name", "gold_name", "ui_shop_owned",
+        "shop_purchase_kept_desc", "ui_cancel", "ui_close", "ui_lobby_achievement",
+        "local_ad_title", "local_ad_network", "local_ad_skip", "local_ad_reward_in", "local_ad_reward_earned",
+        "local_ad_close_in", "local_ad_house", "local_games_account", "local_social_account", "local_phone_account",
+        "local_sign_in_as", "local_sign_in_shares", "local_sign_in", "local_store", "local_buy", "local_store_test",
+        "local_achievement_unlocked",
     };
 
     /// <summary>Error codes the game server can send; each code is its own text key.</summary>
@@ -38,5 +52,6 @@ public static class GameTextKeys
         ("upgrade_level_format", 1), ("ranking", 1), ("no_ranking", 1), ("ingame_result_goldrate", 1),
         ("ingame_result_ticket_rate", 1), ("popup_buy_desc", 1), ("popup_buy_result_desc", 1),
         ("commonpopup_desc_buy_character", 2),
+        ("local_ad_network", 1), ("local_ad_reward_in", 1), ("local_ad_close_in", 1), ("local_sign_in_as", 1),
     };
 }

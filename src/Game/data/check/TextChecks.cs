@@ -28,6 +28,7 @@ internal static class TextChecks
         }
         foreach (string key in GameTextKeys.Screens) c.RequireKey(key, "screen text");
         foreach (string key in GameTextKeys.ServerErrors) c.RequireKey(key, "server error code");
+        foreach (string key in GameTextKeys.Services) c.RequireKey(key, "service text");
         foreach (var (key, count) in GameTextKeys.Formats)
         {
             var row = strings.Localizing.FirstOrDefault(r => r.Keyword == key);

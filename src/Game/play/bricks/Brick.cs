@@ -44,6 +44,11 @@ public sealed partial class Brick : Component, ITriggerEnter2D, ICollisionEnter2
     public BoxCollider2D? _brickPressCollider;
 
     private Vector2 _pictureSize = Vector2.One;
+    private Vector3 _originTextPosition;
+    private float _originFontSize = 0.2f;
+
+    /// <summary>Item bricks carry a mark in their middle: their hit points go small into the lower right corner.</summary>
+    private const float ItemTextScale = 0.7f;
 
     /// <summary>The cell index, row and column of the cell the brick shows.</summary>
     public int Index => _brickData._index;
@@ -76,6 +81,8 @@ public sealed partial class Brick : Component, ITriggerEnter2D, ICollisionEnter2
             {
                 _textBirckHpColor = _textBrickHp.Color;
                 _originTextSize = _textBrickHp.BoxSize;
+                _originTextPosition = _textBrickHp.Transform.LocalPosition;
+                _originFontSize = _textBrickHp.FontSize;
                 _textBrickHp.Enabled = false;
             }
         }
@@ -175,6 +182,7 @@ public sealed partial class Brick : Component, ITriggerEnter2D, ICollisionEnter2
         if (_textBrickHp is not null) _textBrickHp.Color = IsBlackTextKind(type) ? _blackBrickTextColor : _textBirckHpColor;
         if (_sprRendererBrick is not null) _sprRendererBrick.Sprite = PictureFor(type, _brickData._multiply, _brickData._combineIndexes.Count > 0);
         ApplyPictureScale();
+        PlaceHpText(IsItemKind(type));
         _gameSFXManager = GameSFXManager.instnace;
     }
 
@@ -230,6 +238,15 @@ public sealed partial class Brick : Component, ITriggerEnter2D, ICollisionEnter2
     {
         ulong n = hp <= 0 ? 0UL : hp >= ulong.MaxValue ? ulong.MaxValue : (ulong)hp;
         return n < 10000UL ? UtilFunc.ToThousandComma(n) : UtilFunc.ToNumberSymbol(n);
+    }
+
+    private void PlaceHpText(bool corner)
+    {
+        if (_textBrickHp is null) return;
+        _textBrickHp.FontSize = corner ? _originFontSize * ItemTextScale : _originFontSize;
+        _textBrickHp.Transform.LocalPosition = corner
+            ? _originTextPosition + new Vector3(_pictureSize.X * 0.3f, -_pictureSize.Y * 0.27f, 0f)
+            : _originTextPosition;
     }
 
     private void RefreshHpText()

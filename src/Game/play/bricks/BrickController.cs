@@ -121,6 +121,8 @@ public sealed partial class BrickController : ObjectPoolManager<BrickController>
     public void LoadMap(int stageNo)
     {
         CreateBricks();
+        // The game manager caches the managers at the scene's start; a run started before that still finds them.
+        if (_wallController is null) Init();
         _scrollPos = Vector3.Zero;
         Transform.LocalPosition = _scrollPos;
         _gameMode = GameManager._gameMode;
@@ -226,11 +228,15 @@ public sealed partial class BrickController : ObjectPoolManager<BrickController>
         return picture ?? (item ? _sprBrickItem : _sprBrickBase);
     }
 
-    /// <summary>A run with nothing built (no stage row, or no loadable first map) cannot be played: it is logged.</summary>
+    /// <summary>
+    /// A run with nothing built (no stage row, or no loadable first map) cannot be played: it is logged and left the
+    /// way the pause popup's quit leaves a run (an end request with no gold or score, then the lobby).
+    /// </summary>
     private void LeaveEmptyRun()
     {
         Engine.Platform.Log.Error(_gameMode == GAME_MODE.STAGE
-            ? "BrickController> LoadMap: stage " + _stageNo + " built no wave"
-            : "BrickController> LoadMap: the challenge built no wave");
+            ? "BrickController> LoadMap: stage " + _stageNo + " built no wave; the run is left"
+            : "BrickController> LoadMap: the challenge built no wave; the run is left");
+        if (UI.UIBase.GetUI(UI.UIInGame.PauseName) is UI.UIPopupPause pause) pause.OnClickOK();
     }
 }

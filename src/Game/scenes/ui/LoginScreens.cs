@@ -83,7 +83,7 @@ public static class LoginScreens
         var bi = Image(intro, "img_bi", "UI/02_ui_bi", Top, new Vector2(0f, -250f));
         title._bi = bi.Owner;
         var tap = Ui.AddElement(intro, "tab_to_start");
-        tap.Place(Bottom, new Vector2(560f, 90f), new Vector2(0f, 300f), Centre);
+        tap.Place(Bottom, new Vector2(560f, 90f), new Vector2(0f, 420f), Centre);
         var tapText = Text(tap.Owner, "text_tap", "ui_title_tap_to_start", 44f, TextLight, Centre, Vector2.Zero, new Vector2(560f, 90f), bold: true);
         tapText.ShadowColor = Outline;
         title._tabToStart = tap.Owner;

@@ -38,11 +38,11 @@ public sealed class LocalAchievementsList : LocalModalScreen
             star.RaycastTarget = false;
             Ui.Rect(star).Place(new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(44f, 0f));
             var text = LocalServicesCanvas.AddText(cell.Owner, "Txt_Description", row.Description, UiStyle.FontBody,
-                lit ? UiStyle.TextPrimary : UiStyle.TextSecondary, TextAnchor.MiddleLeft);
+                lit ? LocalDialogFrame.Ink : LocalDialogFrame.InkSoft, TextAnchor.MiddleLeft);
             text.RichText = false;
             text.BestFit = true;
             text.MinFontSize = 18f;
-            Ui.Rect(text).Place(new Vector2(0f, 0.5f), new Vector2(470f, RowHeight - 16f), new Vector2(88f, 0f), new Vector2(0f, 0.5f));
+            Ui.Rect(text).Place(new Vector2(0f, 0.5f), new Vector2(430f, RowHeight - 16f), new Vector2(118f, 0f), new Vector2(0f, 0.5f));
             if (lit) s.LitRows.Add(cell.Owner.Name);
         }
         var scroll = view.Owner.AddComponent<DragScroll>();

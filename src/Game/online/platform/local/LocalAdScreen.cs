@@ -56,7 +56,7 @@ public sealed class LocalAdScreen : LocalModalScreen
             string.Format(CultureInfo.InvariantCulture, LocalServicesCanvas.Text("local_ad_network"), network), UiStyle.FontSmall, UiStyle.TextSecondary, TextAnchor.MiddleLeft);
         Ui.Rect(net).Place(new Vector2(0f, 0.5f), new Vector2(420f, 34f), new Vector2(24f, -22f), new Vector2(0f, 0.5f));
         s._button = AddButton(bar.Owner, ButtonName, LocalServicesCanvas.Text(rewarded ? "local_ad_skip" : "ui_close"), s.OnButton,
-            new Vector2(1f, 0.5f), new Vector2(220f, 88f), new Vector2(-134f, 0f), primary: false);
+            new Vector2(1f, 0.5f), new Vector2(220f, 88f), new Vector2(-24f, 0f), primary: false);
         s._buttonLabel = s._button.Owner.FindChild("Label")!.GetComponent<Label>()!;
         s._button.Owner.SetShown(rewarded);
 

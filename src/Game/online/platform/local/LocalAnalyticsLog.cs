@@ -15,6 +15,8 @@ public sealed class LocalAnalyticsLog : IAnalyticsService, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly string[] CurrencyCodes = Enum.GetNames<AnalyticsCurrency>();
+
     private readonly string _path;
     private readonly long _maxBytes;
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
@@ -83,7 +85,7 @@ public sealed class LocalAnalyticsLog : IAnalyticsService, IDisposable
             _writer.WriteNumber("price", p.Price);
             _writer.WriteNumber("quantity", p.Quantity);
             _writer.WriteNumber("discount", p.Discount);
-            _writer.WriteString("currency", p.Currency.ToString());
+            _writer.WriteString("currency", CurrencyCodes[(int)p.Currency]);
             _writer.WriteString("category", p.Category);
             _writer.WriteEndObject();
         }
@@ -107,7 +109,9 @@ public sealed class LocalAnalyticsLog : IAnalyticsService, IDisposable
         _writer.Reset(_buffer);
         _writer.WriteStartObject();
         var now = EngineRuntime.Current?.Clock.UtcNow ?? DateTime.UnixEpoch;
-        _writer.WriteString("time", now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        Span<char> time = stackalloc char[32];
+        now.TryFormat(time, out int length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        _writer.WriteString("time", time[..length]);
         _writer.WriteString("event", kind);
     }
 

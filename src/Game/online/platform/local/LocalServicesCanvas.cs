@@ -72,6 +72,9 @@ public sealed class LocalServicesCanvas : Component, IFrameSystem
 
     internal static Sprite? Sprite(string path) => ResourceStore.Current.Load<Sprite>(path);
 
+    /// <summary>A sprite of the content (tests build backdrops with it).</summary>
+    public static Sprite? SpriteFor(string path) => Sprite(path);
+
     protected override void OnCreate()
     {
         _registeredWith = Owner.Runtime;

@@ -21,15 +21,15 @@ public sealed class LocalSignInDialog : LocalModalScreen
         var icon = Ui.AddImage(panel, "Img_Account", LocalServicesCanvas.Sprite("UI/icons/icon_account"));
         Ui.Rect(icon).Place(new Vector2(0.5f, 1f), new Vector2(96f, 96f), new Vector2(0f, -170f));
         var who = LocalServicesCanvas.AddText(panel, "Txt_SignInAs",
-            string.Format(CultureInfo.InvariantCulture, LocalServicesCanvas.Text("local_sign_in_as"), identity.Name), UiStyle.FontBody);
+            string.Format(CultureInfo.InvariantCulture, LocalServicesCanvas.Text("local_sign_in_as"), identity.Name), UiStyle.FontBody, LocalDialogFrame.Ink);
         who.RichText = false;
         who.BestFit = true;
         who.MinFontSize = 18f;
         Ui.Rect(who).Place(new Vector2(0.5f, 1f), new Vector2(560f, 48f), new Vector2(0f, -260f));
-        var id = LocalServicesCanvas.AddText(panel, "Txt_Id", identity.Id + "\n" + identity.Email, UiStyle.FontSmall, UiStyle.TextSecondary);
+        var id = LocalServicesCanvas.AddText(panel, "Txt_Id", identity.Id + "\n" + identity.Email, UiStyle.FontSmall, LocalDialogFrame.InkSoft);
         id.RichText = false;
         Ui.Rect(id).Place(new Vector2(0.5f, 1f), new Vector2(560f, 64f), new Vector2(0f, -318f));
-        var shares = LocalServicesCanvas.AddText(panel, "Txt_Shares", LocalServicesCanvas.Text("local_sign_in_shares"), UiStyle.FontSmall);
+        var shares = LocalServicesCanvas.AddText(panel, "Txt_Shares", LocalServicesCanvas.Text("local_sign_in_shares"), UiStyle.FontSmall, LocalDialogFrame.Ink);
         shares.BestFit = true;
         shares.MinFontSize = 16f;
         Ui.Rect(shares).Place(new Vector2(0.5f, 1f), new Vector2(560f, 64f), new Vector2(0f, -396f));

@@ -19,15 +19,15 @@ public sealed class LocalStoreDialog : LocalModalScreen
         s._answer = answer;
         var panel = LocalDialogFrame.Build(s.Owner, LocalServicesCanvas.Text("local_store"), 600f);
         var row = TableManager.GetShop()?.GetShopProduct(product.Id);
-        var name = LocalServicesCanvas.AddText(panel, "Txt_Product", row is null ? product.Id : LocalServicesCanvas.Text(row.ProductNameKey), UiStyle.FontButton);
+        var name = LocalServicesCanvas.AddText(panel, "Txt_Product", row is null ? product.Id : LocalServicesCanvas.Text(row.ProductNameKey), UiStyle.FontButton, LocalDialogFrame.Ink);
         name.Bold = true;
         name.BestFit = true;
         name.MinFontSize = 20f;
         Ui.Rect(name).Place(new Vector2(0.5f, 1f), new Vector2(560f, 56f), new Vector2(0f, -170f));
-        var price = LocalServicesCanvas.AddText(panel, "Txt_Price", product.LocalizedPriceString, UiStyle.FontTitle, UiStyle.Gold);
+        var price = LocalServicesCanvas.AddText(panel, "Txt_Price", product.LocalizedPriceString, UiStyle.FontTitle, UiStyle.AccentDark);
         price.RichText = false;
         Ui.Rect(price).Place(new Vector2(0.5f, 1f), new Vector2(560f, 64f), new Vector2(0f, -240f));
-        var note = LocalServicesCanvas.AddText(panel, "Txt_Test", LocalServicesCanvas.Text("local_store_test"), UiStyle.FontSmall, UiStyle.TextSecondary);
+        var note = LocalServicesCanvas.AddText(panel, "Txt_Test", LocalServicesCanvas.Text("local_store_test"), UiStyle.FontSmall, LocalDialogFrame.InkSoft);
         note.BestFit = true;
         note.MinFontSize = 16f;
         Ui.Rect(note).Place(new Vector2(0.5f, 1f), new Vector2(560f, 60f), new Vector2(0f, -316f));

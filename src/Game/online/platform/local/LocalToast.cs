@@ -19,12 +19,12 @@ public sealed class LocalToast : Component
         Ui.Rect(panel).Place(new Vector2(0.5f, 1f), new Vector2(640f, 130f), new Vector2(0f, -90f));
         var title = LocalServicesCanvas.AddText(panel.Owner, "Txt_Title", LocalServicesCanvas.Text("local_achievement_unlocked"), UiStyle.FontSmall, UiStyle.Gold);
         title.Bold = true;
-        Ui.Rect(title).Place(new Vector2(0.5f, 1f), new Vector2(600f, 40f), new Vector2(0f, -34f));
+        Ui.Rect(title).Place(new Vector2(0.5f, 1f), new Vector2(600f, 40f), new Vector2(0f, -20f));
         var text = LocalServicesCanvas.AddText(panel.Owner, "Txt_Description", description, UiStyle.FontBody);
         text.RichText = false;
         text.BestFit = true;
         text.MinFontSize = 18f;
-        Ui.Rect(text).Place(new Vector2(0.5f, 0f), new Vector2(600f, 50f), new Vector2(0f, 40f));
+        Ui.Rect(text).Place(new Vector2(0.5f, 0f), new Vector2(600f, 50f), new Vector2(0f, 16f));
         var toast = panel.Owner.AddComponent<LocalToast>();
         toast.StartRoutine(toast.Expire());
     }
