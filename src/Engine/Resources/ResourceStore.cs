@@ -1,3 +1,5 @@
+using Breaker.Engine.Animation;
+using Breaker.Engine.Particles;
 using Breaker.Engine.Audio;
 using Breaker.Engine.Platform;
 using Breaker.Engine.Rendering;
@@ -38,7 +40,11 @@ public sealed class ResourceStore
 
     public string ContentRoot { get; }
 
-    /// <summary>A store with the built-in loaders: <see cref="Texture"/>, <see cref="Sprite"/>, <see cref="AudioClip"/>, <see cref="TextAsset"/>, <see cref="Font"/>, <see cref="SpriteAtlas"/>.</summary>
+    /// <summary>
+    /// A store with the built-in loaders: <see cref="Texture"/>, <see cref="Sprite"/>, <see cref="AudioClip"/>,
+    /// <see cref="TextAsset"/>, <see cref="Font"/>, <see cref="SpriteAtlas"/>, particle descriptions and animator clips
+    /// (so a game loading them straight from the store finds them in the app as in the tests).
+    /// </summary>
     public static ResourceStore CreateDefault(string contentRoot)
     {
         var store = new ResourceStore(contentRoot);
@@ -48,6 +54,8 @@ public sealed class ResourceStore
         store.Register(new TextAssetLoader());
         store.Register(new FontLoader());
         store.Register(new SpriteAtlasLoader());
+        store.Register(new ParticleEmitterDescLoader());
+        store.Register(new AnimatorControllerLoader());
         return store;
     }
 

@@ -1,13 +1,15 @@
 using Breaker.Engine.Animation;
 using Breaker.Engine.Core;
+using Breaker.Engine.Platform;
 using Breaker.Engine.UI;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Online;
 using Breaker.Game.Play;
 
 namespace Breaker.Game.UI;
 
-/// <summary>The lobby's character carousel, status stars and upgrade rows (the road's part: selection and labels).</summary>
+/// <summary>The lobby's character carousel, status stars and character name. The rows are in UILobby.Upgrades.cs, the buy in UILobby.CharacterBuy.cs.</summary>
 public partial class UILobby
 {
     public Label? _textUpgradeBallInfo, _textUpgradeBallLv, _textUpgradeBallCost;
@@ -26,6 +28,9 @@ public partial class UILobby
     public SceneObject? _upgradeBulletCntDisableGObj;
     public Animator? _animUpgradeBulletCnt;
     public Button? _buttonUpgradeBulletCnt;
+
+    /// <summary>A character change is in flight: the carousel waits for its reply (or its failure) before stepping again.</summary>
+    public bool _isChangeCharacterPending;
 
     /// <summary>The four rows are matched by name: the scene's child order is not the fields' order.</summary>
     private void FindUpgradeRows(SceneObject upgrade)
@@ -53,30 +58,75 @@ public partial class UILobby
         cover = buy?.FindChild("3_bg_cover");
     }
 
-    public void OnNextCharacter() => StepCharacter(1, CHAR_ANIM_STATE.LOBBY_SHOW_LEFT, BtnRightName, "ui_lobby_select_char_loop_right");
+    public void OnNextCharacter() => StepCharacter(CharacterController.NextType(CharacterController._charType),
+        CHAR_ANIM_STATE.LOBBY_SHOW_LEFT, BtnRightName, "ui_lobby_select_char_loop_right");
 
-    public void OnPrevCharacter() => StepCharacter(-1, CHAR_ANIM_STATE.LOBBY_SHOW_RIGHT, BtnLeftName, "ui_lobby_select_char_loop_left");
+    public void OnPrevCharacter() => StepCharacter(CharacterController.PrevType(CharacterController._charType),
+        CHAR_ANIM_STATE.LOBBY_SHOW_RIGHT, BtnLeftName, "ui_lobby_select_char_loop_left");
 
-    private void StepCharacter(int step, CHAR_ANIM_STATE state, string arrow, string arrowState)
+    /// <summary>
+    /// One carousel step. A step that must tell the server is taken only when the client would send it now (a dropped
+    /// change would leave the server on another hero); the server's hero changes only by the change reply's cha_id.
+    /// </summary>
+    private void StepCharacter(CHAR_TYPE next, CHAR_ANIM_STATE state, string arrow, string arrowState)
     {
-        if (_isClickGameStart) return;
+        if (_isClickGameStart || _isChangeCharacterPending) return;
+        var user = StorageGameData._userData;
+        bool owned = StorageGameData._charData.IsHaveCharacter(next);
+        bool tellServer = owned && next != CharacterController._charTypeServer;
+        if (tellServer && !NetworkManager.CanSendRequest) return;
+
         _tabToStartGObj?.SetShown(false);
         ChangeUIAnimation(arrow, arrowState);
         SetArrowsInteractable(false);
         CharacterController._charTypePrev = CharacterController._charType;
-        int next = ((int)CharacterController._charType + step + 5) % 5;
-        CharacterController.instance.SelectCharacter((CHAR_TYPE)next, state, false);
+        CharacterController._charType = next;
+        CharacterController.instance?.SelectCharacter(next, state, false);
+
+        if (tellServer)
+        {
+            _isChangeCharacterPending = true;
+            NetworkManager._RECEIVE_CALLBACK_CHANGE = ReceiveChangeCharacter;
+            NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR = RevertChangeCharacter;
+            NetworkManager.REQUEST_Change(user._uuid, (int)next);
+            return;
+        }
+
+        user._characterScore = owned ? user._bestScore : 0UL;
         CompleteChangeCharacter();
+    }
+
+    private void ReceiveChangeCharacter()
+    {
+        _isChangeCharacterPending = false;
+        if (NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR == RevertChangeCharacter) NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR = null;
+        CompleteChangeCharacter();
+    }
+
+    /// <summary>A failed change: the carousel returns to the hero the server still has.</summary>
+    public void RevertChangeCharacter()
+    {
+        _isChangeCharacterPending = false;
+        NetworkManager._RECEIVE_CALLBACK_CHANGE = null;
+        var server = CharacterController._charTypeServer;
+        if (server is < CHAR_TYPE.HONEYBEAR or > CHAR_TYPE.SWORDMASTER) return;
+        CharacterController._charTypePrev = CharacterController._charType;
+        CharacterController._charType = server;
+        CharacterController.instance?.SelectCharacter(server, CHAR_ANIM_STATE.LOBBY_SHOW, true);
+        StorageGameData._userData._characterScore = StorageGameData._userData._bestScore;
+        CompleteChangeCharacter();
+        UpdateCharacterSelectBtn();
     }
 
     public void CompleteChangeCharacter()
     {
         UpdateChallengeScoreUI();
         SetCharSkillInfo();
-        BulletController.instance.UpgradeBullet();
-        BulletController.instance.UpgradeBulletCount();
+        UpdateCharacterBuyUI();
+        BulletController.instance?.UpgradeBullet();
+        BulletController.instance?.UpgradeBulletCount();
         BallController.instance?.UpgradeBall();
-        SkillController.instance.UpgradeSkill();
+        SkillController.instance?.UpgradeSkill();
         UpdateUpgradeInfo();
     }
 
@@ -100,55 +150,16 @@ public partial class UILobby
         ShowStar(_skillCHARGING_Stars, row.Skill_Charging_STAR);
     }
 
+    /// <summary>A rating of n shows the n-th star; a rating outside the list shows none.</summary>
     private static void ShowStar(List<SceneObject> stars, int rating)
     {
         for (int i = 0; i < stars.Count; i++) stars[i].SetShown(i == rating - 1);
+        if (stars.Count > 0 && (rating < 1 || rating > stars.Count)) Log.Debug("UILobby: status star " + rating + " is outside its list; none shown");
     }
 
     public void SetCharSkillInfo()
     {
         var row = CharacterController._charEntity;
         if (_textCharName.IsAlive() && row is not null) _textCharName.Text = TableManager.GetLocalizedText(row.CharName_Key);
-    }
-
-    public void UpdateUpgradeText()
-    {
-        var data = StorageGameData._charData;
-        var type = CharacterController._charType;
-        SetRowTexts(data.GetCharUpgradeData(type, UPGRADE_TYPE.BALL), _textUpgradeBallInfo, _textUpgradeBallLv);
-        SetRowTexts(data.GetCharUpgradeData(type, UPGRADE_TYPE.BULLET), _textUpgradeBulletInfo, _textUpgradeBulletLv);
-        SetRowTexts(data.GetCharUpgradeData(type, UPGRADE_TYPE.SKILL), _textUpgradeSkillInfo, _textUpgradeSkillLv);
-        SetRowTexts(data.GetCharUpgradeData(type, UPGRADE_TYPE.BULLET_COUNT), _textUpgradeBulletCntInfo, _textUpgradeBulletCntLv);
-    }
-
-    private static void SetRowTexts(CharUpgradeData? record, Label? info, Label? level)
-    {
-        if (record is null) return;
-        if (info.IsAlive()) info.Text = UtilFunc.ToThousandComma((ulong)record._attack);
-        if (level.IsAlive()) level.Text = UiText.Format("upgrade_level_format", record._level);
-    }
-
-    /// <summary>After a character was bought: the character's status and arrows show what the player now owns.</summary>
-    public void UpdateCharacterBuyUI()
-    {
-        UpdateStatus();
-        UpdateCharacterSelectBtn();
-    }
-
-    public void UpdateUpgradeInfo()
-    {
-        UpdateUpgradeText();
-        var data = StorageGameData._charData;
-        var type = CharacterController._charType;
-        SetRowCost(data.GetCharUpgradeData(type, UPGRADE_TYPE.BALL), _textUpgradeBallCost);
-        SetRowCost(data.GetCharUpgradeData(type, UPGRADE_TYPE.BULLET), _textUpgradeBulletCost);
-        SetRowCost(data.GetCharUpgradeData(type, UPGRADE_TYPE.BULLET_COUNT), _textUpgradeBulletCntCost);
-        SetRowCost(data.GetCharUpgradeData(type, UPGRADE_TYPE.SKILL), _textUpgradeSkillCost);
-    }
-
-    private static void SetRowCost(CharUpgradeData? record, Label? cost)
-    {
-        if (record is null || !cost.IsAlive()) return;
-        cost.Text = UtilFunc.ToThousandComma(record._nextGold);
     }
 }

@@ -1,3 +1,5 @@
+using Breaker.Engine.Animation;
+using Breaker.Engine.Particles;
 using System.Text.Json.Serialization;
 using Breaker.Engine.Audio;
 using Breaker.Engine.Rendering;
@@ -120,6 +122,15 @@ public sealed class ResourceStoreTests : IClassFixture<ContentFixture>
         var atlas = store.Load<SpriteAtlas>(path);
         Assert.NotNull(atlas);
         Assert.NotEmpty(atlas!.Sprites);
+    }
+
+    [Fact]
+    public void The_default_store_loads_particle_effects_and_clips()
+    {
+        var store = ResourceStore.CreateDefault(ContentLocator.Find(AppContext.BaseDirectory, null)!);
+
+        Assert.NotNull(store.Load<ParticleEmitterDesc>("FX/brick_shatter"));
+        Assert.NotNull(store.Load<AnimatorController>("clips/boss_sample"));
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public static class LobbyScreens
         BuildBottom(canvas, lobby);
         BuildSidePanels(canvas, lobby);
         BindBackground(lobby);
+        LobbyBehaviour.Attach(canvas, lobby);
         return lobby;
     }
 
