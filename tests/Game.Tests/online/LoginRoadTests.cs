@@ -69,4 +69,22 @@ public sealed class LoginRoadTests
         Assert.False(connect._isOpen);
         Assert.Empty(f.Host.Errors);
     }
+
+    [Fact]
+    public async Task An_error_reply_on_the_title_road_closes_the_connecting_screen_under_its_popup()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        f.StartClientInScene(0);
+        var title = Assert.IsType<Breaker.Game.UI.UIBi>(Breaker.Game.UI.UIBase.GetUI("02_ui_bi"));
+        var connect = Breaker.Game.UI.UIBase.GetUI("03_ui_server_connect")!;
+        var popup = (Breaker.Game.UI.UIPopup)Breaker.Game.UI.UIBase.GetUI(Breaker.Game.UI.UIBase.CommonPopupName)!;
+        f.Server.Runtime.Faults.Arm(new Breaker.Server.Admin.Fault(Breaker.Game.Online.Protocol.ProtocolPaths.Join, Breaker.Server.Admin.FaultKind.Err, "2000"));
+        title.OnLogin();
+        Assert.True(f.PumpUntil(() => popup._isOpen));
+        Assert.False(connect._isOpen);
+        Assert.Equal(TableManager.GetLocalizedText("2000"), popup._textDesc!.Text);
+        popup.OnOK();
+        Assert.Equal(Breaker.Game.Data.BACKKEY_STATE.ENABLE, Breaker.Game.UI.UIBase._backKeyState);
+        Assert.Equal(REQUEST_TYPE.NONE, f.Client._requestType);
+    }
 }

@@ -54,9 +54,13 @@ public sealed class VerdictTests
             Assert.False(UIBase.GetUI(name) is { _isOpen: true }, name);
         }
 
+        // A pause popup left open over the run is closed with it.
+        var pause = UIBase.GetUI("99_ui_pause_popup");
+        pause?.OpenUI();
         Popup.OnOK();
         Assert.Equal(1f, Breaker.Engine.Core.Time.Scale);
         Assert.False(GameManager._uiInGame!._isOpen);
+        Assert.False(pause is { _isOpen: true });
 
         // The next wave check clears the flag when it is sent.
         NetworkManager.REQUEST_WaveCheckStage(1, 2, 0, 0, 0);
