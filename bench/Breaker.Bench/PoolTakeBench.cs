@@ -58,10 +58,15 @@ public class PoolTakeBench
         return index;
     }
 
-    [Benchmark]
+    /// <summary>Fifty hide-and-show cycles and one frame, per cycle: the frame hands the timers' records back.</summary>
+    [Benchmark(OperationsPerInvoke = 50)]
     public void ShowEffectAndRestartItsTimer()
     {
-        _effect.Owner.SetShown(false);
-        _effect.ShowParticle();
+        for (int i = 0; i < 50; i++)
+        {
+            _effect.Owner.SetShown(false);
+            _effect.ShowParticle();
+        }
+        _host.Step();
     }
 }

@@ -61,6 +61,7 @@ public sealed class ContentCheckTests
 
     public static IEnumerable<object[]> Faults() => new[]
     {
+        Fault("a ball spin given in degrees instead of turns", "BallSpinSPD must lie in [0, 5]", f => f.Sheet("TableCharacter", "Ball")[0]!["BallSpinSPD"] = 360.0),
         Fault("a map with more cells than a page", "page holds", f => f.Map("map_s01_w1", m =>
         {
             var cells = m["_brickDataEntities"]!.AsArray();

@@ -59,13 +59,14 @@ CHARACTERS = {
     "SWORDMASTER": (110.0, 0.55, 11.0, 0.5, 1.10, 0.55, 0.22, 0.9, 2.5, 9.0,  1, 9.0),
 }
 
+# Spin is in turns per second (the ball turns 360 x Spin degrees a second).
 #             BallSPD Max  Add  Angle Smash SmashBonus SmashDur AtkRate Size Suck Spin
 BALLS = {
-    "HONEYBEAR":   (6.0, 10.0, 0.10, 60.0, 1.5, 5, 0.5, 2.0, 1.00, 6.0, 360.0),
-    "NINJA":       (6.5, 11.0, 0.12, 62.0, 1.5, 5, 0.5, 1.8, 0.90, 7.0, 480.0),
-    "CANNON":      (5.5, 9.0,  0.08, 55.0, 1.2, 6, 0.6, 2.5, 1.15, 5.0, 300.0),
-    "PAPERPLANE":  (6.2, 10.5, 0.10, 65.0, 1.5, 5, 0.5, 2.0, 0.95, 6.5, 420.0),
-    "SWORDMASTER": (5.8, 9.5,  0.09, 58.0, 1.3, 6, 0.5, 2.2, 1.05, 6.0, 330.0),
+    "HONEYBEAR":   (6.0, 10.0, 0.10, 60.0, 1.5, 5, 0.5, 2.0, 1.00, 6.0, 1.0),
+    "NINJA":       (6.5, 11.0, 0.12, 62.0, 1.5, 5, 0.5, 1.8, 0.90, 7.0, 1.35),
+    "CANNON":      (5.5, 9.0,  0.08, 55.0, 1.2, 6, 0.6, 2.5, 1.15, 5.0, 0.8),
+    "PAPERPLANE":  (6.2, 10.5, 0.10, 65.0, 1.5, 5, 0.5, 2.0, 0.95, 6.5, 1.15),
+    "SWORDMASTER": (5.8, 9.5,  0.09, 58.0, 1.3, 6, 0.5, 2.2, 1.05, 6.0, 0.9),
 }
 
 #               ball shoot skill charging  (1..5 stars; the lobby shows five rating images)

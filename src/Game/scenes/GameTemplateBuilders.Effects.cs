@@ -73,7 +73,7 @@ public static partial class GameTemplateBuilders
 
     private static ParticleEmitter Emitter(ResourceStore store, string fx) => new()
     {
-        Desc = store.Load<ParticleEmitterDesc>("FX/" + fx),
+        Desc = ParticleEmitterDescLoader.Load("FX/" + fx),
         Sprite = store.Load<Sprite>("FX/" + fx),
         SortingLayerName = GameSortingLayers.Effect,
     };

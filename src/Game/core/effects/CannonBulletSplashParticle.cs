@@ -8,14 +8,11 @@ namespace Breaker.Game.Core;
 /// </summary>
 public sealed class CannonBulletSplashParticle : BoomParticle
 {
-    /// <summary>The splash factor, per axis, that the bullet controller's upgrade sets.</summary>
-    public static Func<Vector3>? SplashScale;
-
     protected override bool HasCircle => false;
 
     public override void ShowParticle(Vector3 position)
     {
-        var factor = SplashScale?.Invoke() ?? Vector3.One;
+        var factor = Breaker.Game.Play.BulletController.instance?.upgradeBulletSplashScale ?? Vector3.One;
         Transform.LocalScale = _originLocalScale * factor;
         base.ShowParticle(position);
     }

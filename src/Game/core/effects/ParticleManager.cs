@@ -15,9 +15,6 @@ public sealed partial class ParticleManager : MonoSingleton<ParticleManager>
     public ObjectPoolerParticle? _bulletExplosionParticlePooler;
     public ObjectPoolerParticle? _touchParticlePooler;
 
-    /// <summary>The paddle's world position, for the smash effect (set by the play field's owner of the paddle).</summary>
-    public static Func<Vector3>? PaddlePosition;
-
     protected override void OnStart() => CreateTouchParticle();
 
     public void CreateTouchParticle() => _touchParticlePooler?.CreateObjects();
@@ -38,7 +35,11 @@ public sealed partial class ParticleManager : MonoSingleton<ParticleManager>
         _bulletExplosionParticlePooler?.DestoryPooledObjects();
     }
 
-    public void ShowSmashEffect() => Show(_smashParticlePooler, PaddlePosition?.Invoke() ?? Vector3.Zero);
+    /// <summary>The smash at the paddle, where the paddle is at that moment.</summary>
+    public void ShowSmashEffect()
+    {
+        if (Breaker.Game.Play.CharacterController.GetPaddle() is { } paddle) Show(_smashParticlePooler, paddle.GetPosition());
+    }
 
     public void ShowSmashBoomEffect(Vector3 collisionPos) => Show(_smashBoomParticlePooler, collisionPos);
 

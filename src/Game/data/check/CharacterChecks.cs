@@ -35,6 +35,8 @@ internal static class CharacterChecks
             var ball = table.Ball.FirstOrDefault(b => b.CHAR_TYPE == ch);
             if (ball == null) c.Error($"Ball: no row for {ch}");
             else if (ball.BallSPD <= 0 || ball.BallSPD_Max < ball.BallSPD) c.Error($"Ball {ch}: BallSPD must be above 0 and at most BallSPD_Max");
+            // Turns per second: above 5 a ball at 60 frames per second turns more than a twelfth of a turn a frame and looks still or flips.
+            if (ball is not null && (ball.BallSpinSPD < 0f || ball.BallSpinSPD > 5f)) c.Error($"Ball {ch}: BallSpinSPD must lie in [0, 5] turns per second");
             var anim = table.GetCharAnim(ch);
             if (anim == null) c.Error($"CharacterAnim: no row for {ch}");
             else

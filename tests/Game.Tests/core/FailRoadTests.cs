@@ -1,0 +1,75 @@
+using System.Numerics;
+using Breaker.Engine.Core;
+using Breaker.Game.Core;
+using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.Tests.Data;
+using Breaker.Game.UI;
+
+namespace Breaker.Game.Tests.Core;
+
+/// <summary>
+/// The road of a lost run on the shipped content, headless: the lobby's start, READY with the ball on the paddle,
+/// the tap, bounces, the hero stepping aside, the loss, FAIL in the same call, the revive popup, the back key, and
+/// the stage fail result. The start reply is taken as given (the lobby's start steps run directly).
+/// </summary>
+[Collection(DataStaticsCollection.Name)]
+public sealed class FailRoadTests : IDisposable
+{
+    private readonly GameSceneFixture _fx = new();
+
+    public void Dispose() => _fx.Dispose();
+
+    private static bool IsOpen(string screen) => UIBase.GetUI(screen) is { } ui && ui.Owner.IsShown;
+
+    [Fact]
+    public void A_lost_last_ball_ends_the_run_in_fail_then_the_revive_popup_and_the_back_key_open_the_fail_result_once()
+    {
+        var data = StorageGameData._charData;
+        data.InitCharData();
+        if (!data._charIndexs.Contains(0u)) data._charIndexs.Add(0u);
+        StorageGameData._userData._continueCount = 1;
+        _fx.LoadGame();
+        _fx.Host.Step(2);
+        Assert.Equal(GAME_STATE.LOBBY, GameManager._gameState);
+
+        CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.HONEYBEAR;
+        CharacterController.instance.SelectCharacter(CHAR_TYPE.HONEYBEAR, CHAR_ANIM_STATE.LOBBY_SHOW, true);
+        BrickController._stageNo = 1;
+        GameManager._gameMode = GAME_MODE.STAGE;
+        GameManager._uiLobbby!.StartGame();
+        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.READY, 1200));
+
+        var balls = BallController.instance;
+        var ball = balls.startBall!;
+        var paddle = CharacterController.GetPaddle()!;
+        Assert.Equal(paddle.GetPosition().Y + paddle.halfBarHeight + ball.halfBallSizeY, ball.Transform.Position.Y, 3);
+
+        CharacterController.character!.OnTabToStart();
+        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.PLAY, 120));
+        Assert.Equal(CharacterController._ballEntity!.BallSPD, ball.Velocity.Length(), 2);
+
+        // Bounces off bricks and walls keep the ball at s; the hero then steps aside and the ball is lost.
+        _fx.Host.Step(120);
+        Assert.True(ball.Owner.IsShown);
+        Assert.Equal(ball._ballSpeed, ball.Velocity.Length(), 1);
+        var movement = CharacterController.character.movementTransform!;
+        bool failed = _fx.Host.RunUntil(() =>
+        {
+            movement.Position = new Vector3(ball.Transform.Position.X > 0f ? -2.8f : 2.8f, movement.Position.Y, 0f);
+            return GameManager._gameState == GAME_STATE.FAIL;
+        }, 60 * 90);
+        Assert.True(failed, "FAIL after the last ball was lost: " + GameManager._gameState);
+        Assert.True(IsOpen(GameManager.RevivePopupName));
+        Assert.False(IsOpen(GameManager.StageFailResultName));
+
+        _fx.Host.PressBack();
+        _fx.Host.Step(2);
+        Assert.True(IsOpen(GameManager.StageFailResultName));
+        Assert.Equal(0, balls.GetActvieBallCount(CHAR_TYPE.HONEYBEAR));
+        Assert.False(paddle.IsItemActive(ITEM_TYPE.SHIELD));
+        Assert.Equal(1f, Time.Scale);
+        Assert.Equal(GAME_STATE.FAIL, GameManager._gameState);
+        Assert.Empty(_fx.Host.Errors);
+    }
+}
