@@ -161,10 +161,5 @@ public class UIPopupResultChallenge : UIBase
         character.PlayAnimation(clear ? CHAR_ANIM_STATE.CLEAR : CHAR_ANIM_STATE.DEATH);
     }
 
-    public void GameEnd()
-    {
-        var character = CharacterController.character;
-        if (character.IsAlive()) character.DeActiveCharacter();
-        InGame?.CloseUI();
-    }
+    public void GameEnd() => RunEnd.GameEnd();
 }

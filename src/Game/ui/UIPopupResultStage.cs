@@ -155,11 +155,5 @@ public partial class UIPopupResultStage : UIBase
     }
 
     /// <summary>The character's clear or death animation ended: the run closes and the lobby comes back.</summary>
-    public void GameEnd()
-    {
-        var character = CharacterController.character;
-        if (character.IsAlive()) character.DeActiveCharacter();
-        var inGame = GameManager._uiInGame;
-        if (inGame.IsAlive()) inGame.CloseUI();
-    }
+    public void GameEnd() => RunEnd.GameEnd();
 }

@@ -100,11 +100,5 @@ public class UIPopupResultStageFail : UIBase
         base.CloseUI();
     }
 
-    public void GameEnd()
-    {
-        var character = CharacterController.character;
-        if (character.IsAlive()) character.DeActiveCharacter();
-        var inGame = GameManager._uiInGame;
-        if (inGame.IsAlive()) inGame.CloseUI();
-    }
+    public void GameEnd() => RunEnd.GameEnd();
 }

@@ -27,7 +27,7 @@ public sealed class StoreGoodsTests : IDisposable
     private static UserData User => StorageGameData._userData;
 
     /// <summary>A game scene with the common popup and one shop item of the row, its labels in place.</summary>
-    private StoreGoods LoadShopScene(ClientFixture f, int shopIndex)
+    private StoreGoods LoadShopScene(ClientFixture f, int shopIndex, Action<SceneObject>? more = null)
     {
         UIBase.ResetStatics();
         StoreGoods goods = null!;
@@ -43,6 +43,7 @@ public sealed class StoreGoodsTests : IDisposable
             goods._textReward = Ui.AddLabel(item, "text_reward", "");
             goods._textSpeedLevel = Ui.AddLabel(item, "text_speed", "");
             for (int i = 0; i < 5; i++) goods._iconSList.Add(Ui.AddFill(item, "icon_s_" + i).Owner);
+            more?.Invoke(canvas.Owner);
         }, 1, "Shop");
         f.Host.Step();
         return goods;
@@ -126,6 +127,36 @@ public sealed class StoreGoodsTests : IDisposable
         Assert.Equal(lineShown, text.Contains(StoreGoods.SpeedLineStart, StringComparison.Ordinal));
         if (lineShown) Assert.Contains(UiText.Format("gold_pack_5_desc", level + 1, 5), text, StringComparison.Ordinal);
         Assert.StartsWith(UiText.Format("popup_buy_desc", "Gold 30,000 "), text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task In_a_development_run_a_ticket_is_given_at_once_and_the_open_stage_result_shows_the_new_count()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        ServicesRoad.LoggedInWithStore(f, "{\"storeAnswer\":\"cancel\"}");
+        User._accountType = ACCOUNT_TYPE.GOOGLE;
+        UIPopupResultStage result = null!;
+        var goods = LoadShopScene(f, 1, canvas =>
+        {
+            result = Ui.AddFill(canvas, StoreGoods.StageResultName).Owner.AddComponent<UIPopupResultStage>();
+            result._text_ticket_count = Ui.AddLabel(result.Owner, "text_ticket_count", "");
+        });
+        goods.SetProductInfo();
+        Assert.Equal("5", goods._textReward!.Text);
+        Breaker.Engine.Platform.AppPlatform.IsDevelopmentRun = true;
+        try
+        {
+            User._ticket = 9;
+            goods.BuyProductByUIPopup();
+        }
+        finally
+        {
+            Breaker.Engine.Platform.AppPlatform.IsDevelopmentRun = false;
+        }
+        Assert.Equal("9", result._text_ticket_count!.Text);
+        Assert.Contains("Ticket x 5", PopupText, StringComparison.Ordinal);
+        Assert.Null(NetworkManager._RECEIVE_CALLBACK_BUY);
+        Assert.False(StorageGameData._purchaseData.IsPending);
     }
 
     [Fact]
