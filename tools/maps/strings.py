@@ -313,6 +313,13 @@ t("ui_stage_bonus", "보너스", "Bonus", "ボーナス", "奖励", "獎勵", "B
 t("ui_stage_locked", "이전 스테이지를 클리어하세요", "Clear the previous stage first", "前のステージをクリアしてください",
   "请先通关上一关", "請先通關上一關", "Schließe zuerst die vorige Stage ab", "Supera antes la fase anterior",
   "Terminez d'abord le niveau précédent")
+t("ui_stage_coming_soon", "준비 중", "Coming soon", "近日公開", "敬请期待", "敬請期待", "Demnächst", "Próximamente",
+  "Bientôt")
+t("ui_stage_all_clear", "모든 스테이지 클리어!", "All stages cleared!", "全ステージクリア！", "全部关卡已通关！", "全部關卡已通關！",
+  "Alle Stages geschafft!", "¡Todas las fases superadas!", "Tous les niveaux terminés !")
+t("ui_stage_max_desc", "새 스테이지가 곧 추가됩니다", "New stages are on their way", "新しいステージを準備中です",
+  "新关卡即将推出", "新關卡即將推出", "Neue Stages sind unterwegs", "Pronto llegarán nuevas fases",
+  "De nouveaux niveaux arrivent bientôt")
 
 # ---- characters, skills and bosses ---------------------------------------------------------
 _CHARS = [

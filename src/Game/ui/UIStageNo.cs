@@ -29,6 +29,10 @@ public sealed class UIStageNo : ScrollViewCell<StageData, ScrollContext>
     public Vector2 PlaceStart = new(-540f, 0f);
     public Vector2 PlaceEnd = new(540f, 0f);
 
+    /// <summary>The cell at the middle is drawn this much larger, shrinking to 1 one cell interval away.</summary>
+    public float SelectedScale = 1.3f;
+    public float ScaleBand = 0.2f;
+
     public override void Initialize()
     {
         if (_btnStage.IsAlive()) _btnStage.OnClick.AddListener(OnClick);
@@ -104,6 +108,9 @@ public sealed class UIStageNo : ScrollViewCell<StageData, ScrollContext>
     {
         currentPosition = position;
         PlaceAlong(position, PlaceStart, PlaceEnd);
+        float near = ScaleBand > 0f ? MathF.Max(0f, 1f - MathF.Abs(position - 0.5f) / ScaleBand) : 0f;
+        float scale = 1f + (SelectedScale - 1f) * near;
+        Owner.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     protected override void OnEnable() => UpdatePosition(currentPosition);

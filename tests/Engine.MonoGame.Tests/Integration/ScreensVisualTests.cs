@@ -22,9 +22,9 @@ namespace Breaker.Engine.MonoGame.Tests.Integration;
 [Collection(HeroVisualCollection.Name)] // the game's statics (mode, screens) are process-wide: one visual test at a time
 public sealed class ScreensVisualTests
 {
-    private static readonly object Gate = new();
+    internal static readonly object Gate = new();
 
-    private static HeadlessHost Scene(int index, LANGUAGE language)
+    internal static HeadlessHost Scene(int index, LANGUAGE language)
     {
         var store = VisualTest.Content;
         var saves = Path.Combine(Path.GetTempPath(), "breaker-visual-screens-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +46,7 @@ public sealed class ScreensVisualTests
         return host;
     }
 
-    private static async Task<VisualResult> Shot(HeadlessHost host, string name)
+    internal static async Task<VisualResult> Shot(HeadlessHost host, string name)
     {
         var list = RenderSystem.For(host.Runtime).List;
         var truncated = new List<string>();

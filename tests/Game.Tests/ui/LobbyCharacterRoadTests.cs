@@ -143,6 +143,7 @@ public sealed class LobbyCharacterRoadTests
             lobby.UpdateCharacterSelectBtn();
         }
 
+        Assert.Equal(TableManager.GetCharacterTable()!.GetCharName(CHAR_TYPE.NINJA), lobby._textCharName!.Text);
         Assert.True(Find("02_ui_lobby_bg_bottom/ui_btn_character_buy").IsShown);
         Assert.Equal(UILobby.CostText(cost), Text("02_ui_lobby_bg_bottom/ui_btn_character_buy/text_cost"));
         Assert.True(lobby._btnCharBuy!.Interactable);

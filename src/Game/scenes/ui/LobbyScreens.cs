@@ -64,7 +64,7 @@ public static class LobbyScreens
 
         // The stage list leaves with the top bar when a run starts; the challenge's best score takes its place.
         var stage = Ui.AddFill(top.Owner, "02_stage").Owner;
-        BuildStageList(stage, lobby);
+        StageListScreens.Build(stage, lobby);
         var challenge = Ui.AddFill(top.Owner, "03_challenge").Owner;
         var best = Ui.AddElement(challenge, "04_challenge_bestscore");
         best.Place(Top, new Vector2(420f, 100f), new Vector2(0f, -230f), Centre);
@@ -83,44 +83,6 @@ public static class LobbyScreens
         Image(pill.Owner, "bg", "UI/ingame/plate_counter", Centre, Vector2.Zero, new Vector2(240f, 64f));
         Image(pill.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(64f, 64f));
         return pill.Owner;
-    }
-
-    private static void BuildStageList(SceneObject parent, UILobby lobby)
-    {
-        var area = Ui.AddImage(parent, "stage_scroll", null, Color.Clear);
-        Ui.Rect(area).Place(Top, new Vector2(720f, 150f), new Vector2(0f, -300f), Centre);
-        var scroller = area.Owner.AddComponent<Scroller>();
-        scroller.Direction = ScrollDirection.Horizontal;
-        var list = area.Owner.AddComponent<UIStageScrollView>();
-        list.scroller = scroller;
-        list.CellInterval = 0.2f;
-        list.CellPrefab = StageCellTemplate();
-        lobby._stageScrollView = list;
-    }
-
-    private static SceneObject StageCellTemplate()
-    {
-        var cell = SceneObject.CreateDetached("ui_stage_no");
-        cell.AddComponent<RectTransform>().Size = new Vector2(120f, 120f);
-        var no = cell.AddComponent<UIStageNo>();
-        var bg = cell.AddComponent<Image>();
-        bg.Sprite = Art("UI/buttons/btn_round_grey");
-        no._imgStageBG = bg;
-        no._btnStage = cell.AddComponent<Button>();
-        no._btnStage.TargetGraphic = bg;
-        var number = Ui.AddFill(cell, "text_stage").Owner;
-        no._textStageNoGObj = number;
-        no._textStageNo = Text(number, "text_stage_no", null, 44f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 80f), bold: true);
-        var soon = Ui.AddFill(cell, "text_commingsoon").Owner;
-        Text(soon, "text", "ui_stage_locked", 16f, TextDark, Centre, Vector2.Zero, new Vector2(110f, 100f)).Wrap = true;
-        no._textcommingsoonGObj = soon;
-        no._clearGObj = Image(cell, "img_clear", "UI/icons/icon_check", new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(40f, 40f)).Owner;
-        no._bonusGObj = Image(cell, "img_bonus", "UI/icons/icon_buff", new Vector2(0f, 1f), new Vector2(18f, -18f), new Vector2(40f, 40f)).Owner;
-        no._congraturationGbj = Ui.AddFill(cell, "congraturation").Owner;
-        no._maxStageDescGObj = Ui.AddFill(cell, "max_stage_desc").Owner;
-        no.PlaceStart = new Vector2(-360f, 0f);
-        no.PlaceEnd = new Vector2(360f, 0f);
-        return cell;
     }
 
     private static void BuildUpgrade(SceneObject canvas)

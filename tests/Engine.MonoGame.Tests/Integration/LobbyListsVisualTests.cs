@@ -1,0 +1,70 @@
+extern alias GameData;
+
+using Breaker.Engine.Hosting;
+using Breaker.Engine.MonoGame.Tests.Visual;
+using GameData::Breaker.Game.Core;
+using GameData::Breaker.Game.Data;
+using GameData::Breaker.Game.Play;
+using GameData::Breaker.Game.UI;
+
+namespace Breaker.Engine.MonoGame.Tests.Integration;
+
+/// <summary>The lobby's stage list and hero rows, driven into their states directly, in English and Korean.</summary>
+[Collection(HeroVisualCollection.Name)]
+public sealed class LobbyListsVisualTests
+{
+    private static HeadlessHost Lobby(LANGUAGE language, int cleared)
+    {
+        HeadlessHost host;
+        lock (ScreensVisualTests.Gate) host = ScreensVisualTests.Scene(1, language);
+        StorageGameData._userData._stageClearIndex = cleared;
+        StorageGameData._userData._lastStageClearIndex = cleared;
+        var lobby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
+        GameManager._uiLobbby = lobby;
+        GameManager._gameMode = GAME_MODE.STAGE;
+        lobby.PlayAnimationGameModeBg();
+        lobby.InitStageModeBg();
+        lobby.OpenUI();
+        host.Step(60);
+        return host;
+    }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.ENG, "en")]
+    [InlineData(LANGUAGE.KOR, "ko")]
+    public async Task The_stage_list_shows_cleared_stages_and_the_congratulation_cell(LANGUAGE language, string tag)
+    {
+        var host = Lobby(language, 3);
+        await ScreensVisualTests.Shot(host, "stagelist-three-" + tag);
+        var all = Lobby(language, 10);
+        await ScreensVisualTests.Shot(all, "stagelist-all-" + tag);
+    }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.ENG, "en")]
+    [InlineData(LANGUAGE.KOR, "ko")]
+    public async Task The_lobby_shows_an_owned_a_buyable_and_an_unaffordable_hero(LANGUAGE language, string tag)
+    {
+        var host = Lobby(language, 3);
+        var lobby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
+        lobby.CompleteChangeCharacter();
+        host.Step(5);
+        await ScreensVisualTests.Shot(host, "hero-owned-" + tag);
+        StorageGameData._userData._gold = 40_000;
+        lobby.UpdateGoldNTicket();
+        lobby.OnNextCharacter();
+        host.Step(60);
+        await ScreensVisualTests.Shot(host, "hero-buyable-" + tag);
+        lobby.OnBuyCharacter();
+        host.Step(30);
+        await ScreensVisualTests.Shot(host, "hero-buy-confirm-" + tag);
+        UIBase.GetUI(UIBase.CommonPopupName)!.Close();
+        StorageGameData._userData._gold = 100;
+        lobby.UpdateGoldNTicket();
+        lobby.UpdateCharacterSelectBtn();
+        lobby.OnNextCharacter();
+        host.Step(60);
+        await ScreensVisualTests.Shot(host, "hero-unaffordable-" + tag);
+        Assert.Equal(CHAR_TYPE.CANNON, CharacterController._charType);
+    }
+}

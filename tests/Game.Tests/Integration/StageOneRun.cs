@@ -1,0 +1,106 @@
+using Breaker.Engine.Core;
+using Breaker.Engine.Platform;
+using Breaker.Engine.Resources;
+using Breaker.Game.Core;
+using Breaker.Game.Data;
+using Breaker.Game.Online;
+using Breaker.Game.Play;
+using Breaker.Game.Scenes;
+using Breaker.Game.Tests.Online;
+using Breaker.Game.UI;
+
+namespace Breaker.Game.Tests.Integration;
+
+/// <summary>
+/// One stage-1 run on the real content against the local server in enforce mode: log in, the game scene's lobby,
+/// the hero bought and chosen, the start button, then the autoplayer until the result opens.
+/// </summary>
+internal sealed class StageOneRun : IAsyncDisposable
+{
+    private readonly ClientFixture _client;
+    private readonly ResourceStore _previousStore = ResourceStore.Current;
+    private readonly Settings _previousSettings = Settings.Current;
+
+    private StageOneRun(ClientFixture client) => _client = client;
+
+    public ClientFixture Client => _client;
+    public List<int> WaveChecks { get; } = new();
+
+    public static async Task<StageOneRun> StartAsync()
+    {
+        var client = await ClientFixture.StartAsync(timeoutSeconds: 5.0);
+        var run = new StageOneRun(client);
+        if (!client.LogIn()) throw new InvalidOperationException("the log-in road did not reach the lobby");
+        return run;
+    }
+
+    /// <summary>Gives the account gold, buys the hero when it is not owned and makes it the server's current one.</summary>
+    public void Own(CHAR_TYPE type)
+    {
+        var uuid = StorageGameData._userData._uuid;
+        _client.SetUser(uuid, gold: 10_000_000);
+        _client.Send(() => NetworkManager.REQUEST_Lobby(uuid));
+        if (!StorageGameData._charData.IsHaveCharacter(type))
+        {
+            int goods = TableManager.GetShop()!.GetGoodsIndex(type);
+            _client.Send(() => NetworkManager.REQUEST_Goodsbuy(uuid, goods));
+        }
+        _client.Send(() => NetworkManager.REQUEST_Change(uuid, (int)type));
+        _client.Send(() => NetworkManager.REQUEST_Lobby(uuid));
+    }
+
+    /// <summary>Loads the game scene on the client's engine and waits for the lobby.</summary>
+    public void LoadGame()
+    {
+        var host = _client.Host;
+        host.Runtime.MakeCurrent();
+        ResourceStore.Current = ResourceStore.CreateDefault(_client.ContentRoot);
+        // The wave maps load through the store the data layer is installed on.
+        GameDataSetup.Install(ResourceStore.Current, new DataFolder(_client.DataFolder));
+        TableManager.UseTablesOnThisThread(TableSet.Load(TableManager.ContentSource!));
+        var shipped = File.ReadAllText(Path.Combine(_client.ContentRoot, Settings.ContentFileName));
+        Settings.Current = Settings.FromJson(shipped);
+        host.Runtime.Input.AxisScale = 1f;
+        GameScenes.Register(host.Runtime);
+        host.LoadScene(1);
+        if (!_client.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY, 20))
+            throw new InvalidOperationException("the lobby did not open: " + string.Join(" | ", host.Errors));
+    }
+
+    /// <summary>Presses the lobby's start for stage 1 and plays until the result opens or the time runs out.</summary>
+    public bool PlayStageOne(AutoPlayer player, double seconds)
+    {
+        StorageGameData._optionData._sensitive = 0;
+        CharacterController.character?.UpdateSensitive();
+        var lobby = UIBase.GetUI("02_ui_lobby") as UILobby ?? throw new InvalidOperationException("no lobby screen");
+        _client.PumpUntil(() => lobby.Owner.IsShown, 10);
+        _client.PumpIdle();
+        BrickController._stageNo = 1;
+        lobby.OnTabToStart();
+        if (!_client.PumpUntil(() => BrickController.instance is { } b && b._mapDataList.Count > 0, 20))
+            throw new InvalidOperationException("the start did not load the map: state " + GameManager._gameState + ", request " + _client.Client._requestType + ", stage " + BrickController._stageNo + ", lobby shown " + lobby.Owner.IsShown + ", in-game bottom " + (UIBase.GetUI(UIInGame.BottomName)?.Owner.IsShown) + ", pending cb " + (NetworkManager._RECEIVE_CALLBACK_GAMESTART is null) + ", mode " + GameManager._gameMode + ", panel " + PanelState() + ", errors " + string.Join(" | ", _client.Host.Errors) + " msgs " + string.Join(" | ", _client.Host.Messages.TakeLast(5)));
+        return _client.PumpUntil(() =>
+        {
+            player.Act();
+            return GameManager._gameState is GAME_STATE.CLEAR or GAME_STATE.FAIL
+                && (UIBase.GetUI("03_ui_ingame_stageresult")?.Owner.IsShown ?? false);
+        }, seconds);
+    }
+
+    private static string PanelState()
+    {
+        var panel = UIBase.GetUI(UILobby.BgBottomName);
+        if (panel is null) return "none";
+        var animator = panel.Owner.GetComponent<Breaker.Engine.Animation.Animator>();
+        return "shown " + panel.Owner.IsShown + " live " + panel.Owner.IsLive + " state " + animator?.CurrentStateName + " t " + animator?.StateTime + " root " + CharacterController.instance.characterRoot?.Transform.LocalPosition;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        GameStatics.ResetForTests();
+        Time.Scale = 1f;
+        ResourceStore.Current = _previousStore;
+        Settings.Current = _previousSettings;
+        await _client.DisposeAsync();
+    }
+}
