@@ -12,9 +12,18 @@ public sealed partial class BossBullet
 {
     private const float RadToDeg = 57.29578f;
 
+    // Past the walls on every side: a shot that slipped out sideways would never come back to its pool.
+    internal static bool IsOutOfField(Vector3 p) => p.X < -6f || p.X > 6f || p.Y < -10f || p.Y > 10f;
+
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
+        if (IsOutOfField(Transform.Position))
+        {
+            _fadeTime = -1f;
+            Owner.SetShown(false);
+            return;
+        }
         if (_fadeTime >= 0f)
         {
             _fadeTime += dt;

@@ -112,6 +112,11 @@ public sealed class BossSkillObject : Component, ITriggerEnter2D, ICollisionEnte
 
     protected override void OnFrame()
     {
+        if (BossBullet.IsOutOfField(Transform.Position))
+        {
+            Owner.SetShown(false);
+            return;
+        }
         if (_popTime < 0f) return;
         _popTime += Time.DeltaTime;
         if (_popTime < PopSeconds) return;
