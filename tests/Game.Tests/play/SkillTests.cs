@@ -94,4 +94,54 @@ public sealed class SkillTests
         Assert.Equal(BULLET_CHAR.BULLET_CANNONSKILL, shot._bulletChar);
         Assert.Equal(new Vector2(0f, 3f), shot._rigidBody2D!.Velocity);
     }
+
+    [Fact]
+    public void A_sword_projectile_flies_with_its_velocity_and_only_the_top_wall_hides_it()
+    {
+        using var scene = new HeroScene();
+        var obj = new Breaker.Engine.Core.SceneObject("sword");
+        var body = obj.AddComponent<Breaker.Engine.Physics.Body2D>();
+        body.BodyType = Breaker.Engine.Physics.BodyType.Kinematic;
+        var sword = obj.AddComponent<SkillSword>();
+        sword.SetVelocity(new Vector2(0f, 4f));
+        Assert.Equal(new Vector2(0f, 4f), body.Velocity);
+        sword.OnContact("Brick");
+        Assert.True(obj.IsShown);
+        sword.OnContact("WallTop");
+        Assert.False(obj.IsShown);
+    }
+
+    [Fact]
+    public void A_skill_point_carries_its_value_to_the_gauge_and_hides_when_it_completes()
+    {
+        using var scene = new HeroScene();
+        TableManager.GetFunc()!.GetStartData()!.SkillGaugeMax = 100f;
+        scene.Select(CHAR_TYPE.HONEYBEAR);
+        CharacterController._charEntity!.SkillChargeBonus = 0;
+        scene.Gauge.InitSkillGaugeController();
+        var point = new Breaker.Engine.Core.SceneObject("point").AddComponent<SkillPointParticle>();
+        point.SetParticle(30f, Breaker.Engine.Rendering.Color.Red, new Vector3(1f, 2f, 0f));
+        Assert.True(point.Owner.IsShown);
+        Assert.Equal(new Vector3(1f, 2f, 0f), point.Transform.LocalPosition);
+        point.OnComplete();
+        Assert.Equal(30f, scene.Gauge._curGauge);
+        Assert.False(point.Owner.IsShown);
+    }
+
+    [Fact]
+    public void Each_airplane_boom_area_hits_one_target_and_is_armed_again_when_the_boom_comes_back()
+    {
+        using var scene = new HeroScene();
+        var area = new Breaker.Engine.Core.SceneObject("boom_1");
+        area.AddComponent(new Breaker.Engine.Physics.CircleCollider2D { IsTrigger = true, Radius = 1f });
+        var hit = area.AddComponent<BoomHitArea>();
+        Assert.True(hit.IsArmed);
+        hit.OnContact("Wall_Bullet");
+        Assert.True(hit.IsArmed);
+        hit.OnContact("Brick");
+        Assert.False(hit.IsArmed);
+        area.SetShown(false);
+        area.SetShown(true);
+        Assert.True(hit.IsArmed);
+    }
 }

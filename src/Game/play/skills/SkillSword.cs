@@ -23,8 +23,10 @@ public sealed class SkillSword : Component, ICollisionEnter2D
         if (_rigidBody2D is not null) _rigidBody2D.Velocity = velocity;
     }
 
-    public void OnCollisionEnter2D(in Collision2D collision)
+    public void OnCollisionEnter2D(in Collision2D collision) => OnContact(collision.OtherTag);
+
+    public void OnContact(string tag)
     {
-        if (collision.OtherTag == "WallTop") Owner.SetShown(false);
+        if (tag == "WallTop") Owner.SetShown(false);
     }
 }
