@@ -1,18 +1,20 @@
 using System.Collections;
 using Breaker.Engine.Core;
-using Breaker.Engine.Platform;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Play;
 
 namespace Breaker.Game.UI;
 
-/// <summary>The lobby's gold, tickets, best score, free-gold faces and sensitivity (the road's part: labels and count-ups).</summary>
+/// <summary>The lobby's gold, tickets, best score, their count-ups after a run, the free-gold faces and the sensitivity button.</summary>
 public partial class UILobby
 {
     public const ulong GoldBound = 9_999UL;
     public const ulong ScoreBound = 999_999_999_999_999UL;
     public float _getGoldTime = 0.5f;
+
+    private static readonly string[] SensitiveIdleStates =
+        { "ui_lobby_dpi1_idle", "ui_lobby_dpi2_idle", "ui_lobby_dpi3_idle", "ui_lobby_dpi4_idle", "ui_lobby_dpi5_idle" };
 
     public void UpdateGoldNTicket()
     {
@@ -30,38 +32,54 @@ public partial class UILobby
     {
         if (!_isNeedUpdateGold) return;
         var inGame = GameManager._uiInGame;
-        ulong from = inGame.IsAlive() ? inGame._gameScore.goldPrev : 0UL;
-        StartRoutine(CountLabel(true, from, StorageGameData._userData._gold));
+        ulong from = inGame.IsAlive() ? inGame._gameScore.goldPrev : StorageGameData._userData._gold;
+        ulong acquired = inGame.IsAlive() ? inGame._gameScore.acquireGold : 0UL;
+        if (_animatorGoldUI.IsAlive()) _animatorGoldUI.PlayFromStart("ui_lobby_gold_acquire");
+        StartRoutine(CountGold(from, from + acquired));
     }
 
     public void AcquireScore()
     {
-        var inGame = GameManager._uiInGame;
-        ulong from = inGame.IsAlive() ? inGame._gameScore.scorePrev : 0UL;
-        StartRoutine(CountLabel(false, from, StorageGameData._userData._characterScore));
+        var user = StorageGameData._userData;
+        StartRoutine(CountScore(user._characterScore, user._bestScore));
     }
 
-    private IEnumerator CountLabel(bool gold, ulong value, ulong target)
+    /// <summary>A step of the count-up, fixed on its first frame: frame time × target ÷ count-up time, at least 1.</summary>
+    private ulong CountStep(ulong target) => CountUp.Step(Time.DeltaTime, 0UL, target, _getGoldTime, 1UL);
+
+    /// <summary>
+    /// Counts the gold text up to the run's total, then shows the saved gold: a purchase during the count leaves the
+    /// text on the gold the player now has, not on the count's target.
+    /// </summary>
+    public IEnumerator CountGold(ulong value, ulong target)
     {
-        ulong step = CountUp.Step(Time.DeltaTime, value, target, _getGoldTime, 1);
-        while (!CountUp.Advance(ref value, target, step))
+        ulong step = CountStep(target);
+        while (true)
         {
-            if (gold) UtilFunc.SetTextToNumberByMax(ref _textGold, GoldBound, value);
-            else UtilFunc.SetTextToNumberByMax(ref _textChallengeScore, ScoreBound, value);
+            bool last = CountUp.Advance(ref value, target, step);
+            UtilFunc.SetTextToNumberByMax(ref _textGold, GoldBound, value);
             yield return Wait.NextFrame;
+            if (last) break;
         }
 
-        if (gold)
+        _isNeedUpdateGold = false;
+        UpdateGoldNTicket();
+        UpdateUpgradeInfo();
+    }
+
+    public IEnumerator CountScore(ulong value, ulong target)
+    {
+        ulong step = CountStep(target);
+        while (true)
         {
-            _isNeedUpdateGold = false;
-            UpdateGoldNTicket();
-            UpdateUpgradeInfo();
+            bool last = CountUp.Advance(ref value, target, step);
+            UtilFunc.SetTextToNumberByMax(ref _textChallengeScore, ScoreBound, value);
+            yield return Wait.NextFrame;
+            if (last) break;
         }
-        else
-        {
-            _isNeedUpdateScore = false;
-            UpdateChallengeScoreUI();
-        }
+
+        StorageGameData._userData._characterScore = StorageGameData._userData._bestScore;
+        if (_animatorBestScoreGObj.IsAlive()) _animatorBestScoreGObj.PlayFromStart("challenge_bestscore");
     }
 
     public void UpdateGoldBuffUI()
@@ -91,51 +109,18 @@ public partial class UILobby
     {
         int sensitive = StorageGameData._optionData._sensitive;
         for (int i = 0; i < _gobjSensitiveList.Count; i++) _gobjSensitiveList[i].SetShown(i == sensitive);
+        if (sensitive >= 0 && sensitive < _animSensitiveList.Count && sensitive < SensitiveIdleStates.Length && _animSensitiveList[sensitive].IsAlive())
+            _animSensitiveList[sensitive].PlayFromStart(SensitiveIdleStates[sensitive]);
     }
 
     /// <summary>Next sensitivity (five levels, wrapping), saved at once.</summary>
     public void OnClickSensitive()
     {
         var option = StorageGameData._optionData;
-        option._sensitive = (option._sensitive + 1) % 5;
-        StorageGameData.SaveOptionData();
+        option._sensitive = option._sensitive >= 4 || option._sensitive < 0 ? 0 : option._sensitive + 1;
         var character = CharacterController.character;
         if (character.IsAlive()) character.UpdateSensitive();
         UpdateSensitiveUI();
+        StorageGameData.SaveOptionData();
     }
-
-    /// <summary>
-    /// The free-gold offer again (after an advertisement that paid nothing, or failed). Its popup "02_ui_popup_gold"
-    /// comes with the other screens; without it nothing happens.
-    /// </summary>
-    public void OnClickGoldBuff()
-    {
-        if (_adEntity_GodBuff is null || UIBase.GetUI(GoldBuffPopupName) is not { } offer) return;
-        offer.OpenUI();
-    }
-
-    /// <summary>The buff request that a watched gold-buff advertisement earns.</summary>
-    public void RequestAD_Buff()
-    {
-        var row = _adEntity_GodBuff;
-        if (row is null) return;
-        Breaker.Game.Online.NetworkManager._RECEIVE_CALLBACK_AD_BUFF = ReceiveAD_GoldBuff;
-        Breaker.Game.Online.NetworkManager._RECEIVE_CALLBACK_REQUEST_ERROR = static () => { };
-        Breaker.Game.Online.NetworkManager.REQUEST_ADBuff(StorageGameData._userData._uuid, row.Index);
-    }
-
-    /// <summary>The buff reply: the buff faces show the new count.</summary>
-    public void ReceiveAD_GoldBuff()
-    {
-        UpdateGoldBuffUI();
-        UpdateGoldNTicket();
-    }
-
-    public const string GoldBuffPopupName = "02_ui_popup_gold";
-
-    /// <summary>Reports the purchase whose reward the server never confirmed (the purchase road is the shop's).</summary>
-    public void RequestNoPaymentReward() => Log.Info("A stored purchase waits for its report");
-
-    /// <summary>The lobby's interstitial; none on the desktop outside the advertisement services.</summary>
-    public void ShowADInterstitial() { }
 }

@@ -67,4 +67,23 @@ public sealed class LobbyListsVisualTests
         await ScreensVisualTests.Shot(host, "hero-unaffordable-" + tag);
         Assert.Equal(CHAR_TYPE.CANNON, CharacterController._charType);
     }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.ENG, "en")]
+    [InlineData(LANGUAGE.KOR, "ko")]
+    public async Task The_free_gold_offer_and_the_purchase_reward_render(LANGUAGE language, string tag)
+    {
+        var host = Lobby(language, 3);
+        var offer = (UIPopupGoldBuff)UIBase.GetUI(UILobby.GoldBuffPopupName)!;
+        offer.SetGoldbuffPopup(2, 3, null, null);
+        offer.OpenUI();
+        host.Step(30);
+        await ScreensVisualTests.Shot(host, "goldbuff-offer-" + tag);
+        offer.Close();
+        StorageGameData._purchaseData._shopIndex = 10;
+        StorageGameData._purchaseData._receipt = "receipt";
+        ((UILobby)UIBase.GetUI("02_ui_lobby")!).ReceivePaymentProduct();
+        host.Step(30);
+        await ScreensVisualTests.Shot(host, "purchase-reward-" + tag);
+    }
 }

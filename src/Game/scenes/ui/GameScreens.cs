@@ -14,6 +14,7 @@ public static class GameScreens
     {
         var canvas = ScreenKit.Canvas(UIBase.CanvasGameName);
         LobbyScreens.Build(canvas);
+        GoldBuffScreens.Build(canvas);
         var inGame = InGameScreens.Build(canvas);
         PopupScreens.BuildRevive(canvas, inGame);
         ResultScreens.Build(canvas);
