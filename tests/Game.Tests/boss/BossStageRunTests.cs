@@ -18,8 +18,16 @@ namespace Breaker.Game.Tests.BossSide;
 public sealed class BossStageRunTests(ITestOutputHelper output)
 {
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void A_stage_boss_fights_through_its_sets_and_dies_on_the_real_tables(int stage)
     {
         using var fx = new BossFixture();
@@ -36,24 +44,27 @@ public sealed class BossStageRunTests(ITestOutputHelper output)
         var row = boss.bossEntity!;
         Assert.Equal(stage, row.Index);
 
-        // Scroll the waves (keeping PLAY) until the boss has come into combat.
-        for (int i = 0; i < 60 * 600 && boss._bossState != BOSS_STATE.COMBAT; i++)
+        // Scroll the waves (keeping PLAY) until the boss has come in (its own code reads no state but DIE).
+        bool In() => boss.Owner.IsShown && boss._bossState is BOSS_STATE.APPEAR or BOSS_STATE.COMBAT && BrickController._brickDownState == BRICKDOWN_STATE.STOP;
+        for (int i = 0; i < 60 * 600 && !In(); i++)
         {
             if (GameManager._gameState != GAME_STATE.PLAY) GameManager._gameState = GAME_STATE.PLAY;
             if (BrickController._brickDownState != BRICKDOWN_STATE.STOP) HideBricks();
             fx.Host.Step(1);
         }
-        Assert.Equal(BOSS_STATE.COMBAT, boss._bossState);
-        Assert.True(boss.Owner.IsShown);
+        Assert.True(In());
+        fx.Host.Step(120);
 
         // Paced damage: every slot of a set runs before the next threshold is crossed.
         var setsEntered = new List<int> { 0 };
         var gauge = boss._bossGauge!;
+        bool lastSlotDone = false;
         for (int frame = 0; frame < 60 * 400 && gauge.value > 0f; frame++)
         {
             var set = boss._bossPatternSetList[boss._PATTERNSET_INDEX];
             int slots = set._bossPatternList.Count;
-            bool lastSlotDone = boss._PATTERN_INDEX == slots - 1 && set._bossPatternList[slots - 1]._state == PATTERNPLAY_STATE.COMPLETE;
+            // Latched: the set's last slot has run to its completion at least once since the last crossing.
+            if (boss._PATTERN_INDEX == slots - 1 && set._bossPatternList[slots - 1]._state == PATTERNPLAY_STATE.COMPLETE) lastSlotDone = true;
             if (boss._PATTERNSET_INDEX != setsEntered[^1]) setsEntered.Add(boss._PATTERNSET_INDEX);
             if (frame % 30 == 0)
             {
@@ -62,6 +73,7 @@ public sealed class BossStageRunTests(ITestOutputHelper output)
                 float room = gauge.value - next;
                 float hit = room > boss._bossHp * 0.02f ? boss._bossHp * 0.02f : (lastSlotDone || next == 0f ? MathF.Max(room, 1f) + 1f : 0f);
                 if (hit > 0f) boss.UnderAttackByBall(hit, boss.Transform.Position, false);
+                if (hit > boss._bossHp * 0.02f) lastSlotDone = false;
             }
             fx.Host.Step(1);
         }

@@ -70,7 +70,7 @@ public sealed partial class Paddle
         {
             _characterShoot.Shoot();
             if (SkillGaugeController.instance is { _gaugeState: GAUGE_STATE.USESKILL } && CharacterController._charType == CHAR_TYPE.NINJA
-                && SkillController.instance?.GetSkill(CHAR_TYPE.NINJA) is SkillNinjaDog ninja)
+                && SkillController.instance?.GetSkill(CHAR_TYPE.NINJA) is SkillNinjaDog { IsCloneActive: true } ninja)
             {
                 _characterShoot.Shoot_NinjaDogSkill(ninja._fireHallLeft);
                 _characterShoot.Shoot_NinjaDogSkill(ninja._fireHallRight);
