@@ -29,10 +29,13 @@ public static partial class LoginSceneBuilder
 
         var changer = new SceneObject("SceneChanger");
         var bg = changer.CreateChild("bg");
-        var sprite = store.Load<Sprite>("UI/common/loading_bg");
-        var bgRenderer = bg.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = GameSortingLayers.Text, SortingOrder = 100 });
+        // The title art fades out over a scene change; until one starts it is fully transparent.
+        var bgRenderer = bg.AddComponent(new SpriteRenderer
+        {
+            Sprite = store.Load<Sprite>("UI/02_ui_bi"), SortingLayerName = GameSortingLayers.Text, SortingOrder = 100,
+            Color = Color.White.WithAlpha(0f),
+        });
         changer.AddComponent(new SceneChanger { _sprRendererBg = bgRenderer });
-        bg.SetShown(sprite is not null);
         UI.LoginScreens.Build();
     }
 

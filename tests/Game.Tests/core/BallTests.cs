@@ -188,4 +188,41 @@ public sealed class BallTests : IDisposable
         Assert.Equal(0, _f.Controller.GetActvieBallCount(CHAR_TYPE.HONEYBEAR));
         Assert.All(_f.Controller._honeybearBalls, b => Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), b.Transform.LocalScale));
     }
+
+    [Theory]
+    [InlineData(14f, true)]
+    [InlineData(0.5f, false)]
+    public void An_upward_flick_of_the_paddle_at_the_bounce_is_a_smash_and_a_slow_lift_is_not(float lift, bool smash)
+    {
+        GameManager._isSuccessSkillCharging = false;
+        var p = _f.Paddle.GetPosition();
+        var ball = _f.Throw(new Vector2(p.X, p.Y + _f.Paddle.halfBarHeight + ball0Radius(_f) + 0.12f), new Vector2(0f, -6f));
+        var body = _f.PaddleBody;
+        var start = body.Owner.Transform.Position;
+        for (int step = 0; step < 12; step++)
+        {
+            var at = body.Owner.Transform.Position;
+            body.MovePosition(new Vector2(at.X, at.Y + (lift / 60f)));
+            _f.Steps(1);
+        }
+        Assert.Equal(smash, GameManager._isSuccessSkillCharging);
+        if (smash) Assert.Equal(Ball.SmashSpeed, ball.Velocity.Length(), 2);
+        else Assert.Equal(ball._ballSpeed, ball.Velocity.Length(), 2);
+        body.Owner.Transform.Position = start;
+    }
+
+    private static float ball0Radius(BallField f) => f.Controller._honeybearBalls[1].halfBallSizeY;
+
+    [Fact]
+    public void A_paper_plane_start_ball_simulated_in_ready_makes_no_smash_at_its_launch()
+    {
+        GameManager._isSuccessSkillCharging = false;
+        var ball = _f.StartBall();
+        ball._rigidBody2D!.Simulated = true;
+        _f.Steps(3);
+        _f.Launch(ball);
+        ball.Velocity = new Vector2(0f, 30f);
+        _f.Steps(5);
+        Assert.False(GameManager._isSuccessSkillCharging);
+    }
 }

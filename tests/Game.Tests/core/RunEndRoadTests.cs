@@ -9,12 +9,12 @@ using Breaker.Game.UI;
 namespace Breaker.Game.Tests.Core;
 
 /// <summary>
-/// The road of a lost run on the shipped content, headless: the lobby's start, READY with the ball on the paddle,
+/// The roads of a run's end on the shipped content, headless. A lost run: the lobby's start, READY with the ball on the paddle,
 /// the tap, bounces, the hero stepping aside, the loss, FAIL in the same call, the revive popup, the back key, and
 /// the stage fail result. The start reply is taken as given (the lobby's start steps run directly).
 /// </summary>
 [Collection(DataStaticsCollection.Name)]
-public sealed class FailRoadTests : IDisposable
+public sealed class RunEndRoadTests : IDisposable
 {
     private readonly GameSceneFixture _fx = new();
 
@@ -71,5 +71,40 @@ public sealed class FailRoadTests : IDisposable
         Assert.Equal(1f, Time.Scale);
         Assert.Equal(GAME_STATE.FAIL, GameManager._gameState);
         Assert.Empty(_fx.Host.Errors);
+    }
+
+    [Fact]
+    public void A_boss_at_zero_slows_the_game_plays_its_death_and_clears_at_speed_one_with_the_stage_result_once()
+    {
+        var data = StorageGameData._charData;
+        data.InitCharData();
+        if (!data._charIndexs.Contains(0u)) data._charIndexs.Add(0u);
+        _fx.LoadGame();
+        _fx.Host.Step(2);
+        CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.HONEYBEAR;
+        CharacterController.instance.SelectCharacter(CHAR_TYPE.HONEYBEAR, CHAR_ANIM_STATE.LOBBY_SHOW, true);
+        BrickController._stageNo = 1;
+        GameManager._gameMode = GAME_MODE.STAGE;
+        GameManager._uiLobbby!.StartGame();
+        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.READY, 1200));
+        CharacterController.character!.OnTabToStart();
+        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.PLAY, 120));
+
+        // The stage's boss, built with the map, brought into play as its wave does.
+        var boss = Breaker.Game.Bosses.BossController._boss!;
+        boss.Owner.SetShown(true);
+        boss._bossState = BOSS_STATE.COMBAT;
+        boss.UnderAttackByBall(boss._bossGauge!.value + 1f, boss.Transform.Position, true);
+        boss.UnderAttackByBall(1f, boss.Transform.Position, true);
+        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.WAIT_BOSSDIE, 120));
+        Assert.Equal(0.5f, Time.Scale);
+        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.CLEAR, 60 * 20), "CLEAR after the death: " + GameManager._gameState);
+        Assert.Equal(BOSS_STATE.DIE, boss._bossState);
+        Assert.Equal(1f, Time.Scale);
+        Assert.True(IsOpen(GameManager.StageResultName));
+        UIBase.GetUI(GameManager.StageResultName)!.Owner.SetShown(false);
+        _fx.Host.Step(120);
+        Assert.False(IsOpen(GameManager.StageResultName));
+        Assert.Equal(GAME_STATE.CLEAR, GameManager._gameState);
     }
 }
