@@ -165,6 +165,8 @@ t("2013", "이 계정과 연동된 정보가 아닙니다.", "This sign-in is no
 
 # ---- account and sign-in -------------------------------------------------------------------
 t("account_facbook", "소셜 계정", "Social account", "ソーシャルアカウント", "社交账号", "社群帳號", "Social-Konto", "Cuenta social", "Compte social")
+t("account_apple", "휴대폰 계정", "Phone account", "スマートフォンアカウント", "手机账号", "手機帳號", "Telefonkonto", "Cuenta del teléfono",
+  "Compte du téléphone")
 t("account_google_play_game", "게임 계정", "Games account", "ゲームアカウント", "游戏账号", "遊戲帳號", "Spielkonto", "Cuenta de juegos", "Compte de jeu")
 t("account_link_popup_title", "계정 연동", "Link account", "アカウント連携", "账号关联", "帳號綁定", "Konto verknüpfen",
   "Vincular cuenta", "Associer le compte")

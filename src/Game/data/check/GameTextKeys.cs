@@ -15,7 +15,7 @@ public static class GameTextKeys
         "version_update_title", "version_update_desc", "Service_maintenance_desc",
         "google_play_service_login_title", "google_play_service_login_desc",
         "account_link_popup_title", "account_link_popup_aleady_link", "account_link_popup_guestbuy",
-        "account_link_aleady", "account_link_complete", "account_facbook", "account_google_play_game",
+        "account_link_aleady", "account_link_complete", "account_facbook", "account_google_play_game", "account_apple",
         "ads_internal_error_title", "ads_cricital_error_desc", "ads_load_error_desc", "ads_platform_error_desc",
         "ads_token_error", "ui_stage_coming_soon", "ui_stage_all_clear", "ui_stage_max_desc", "lobby_goldbuff_popup_desc", "lobby_goldbuff_remain", "lobby_tutorial_popup_no",
         "gold_name", "ticket_name", "gold_pack_5_desc", "upgrade_level_format", "challenge_bestscore",

@@ -20,6 +20,7 @@ public static class GameScreens
         ResultScreens.Build(canvas);
         PopupScreens.BuildPause(canvas, inGame);
         PopupScreens.BuildAdvertise(canvas);
+        OptionsScreens.Build(canvas);
         CommonScreens.BuildPopup(canvas);
         CommonScreens.BuildOverlay(canvas, UILobby.LoadingName, "ui_loading");
         return canvas;
