@@ -1,0 +1,194 @@
+using Breaker.Engine.Core;
+using Breaker.Engine.UI;
+using Breaker.Game.Core;
+using Breaker.Game.Data;
+using Breaker.Game.Play;
+using Breaker.Game.Tests.Data;
+using Breaker.Game.Tests.Integration;
+using Breaker.Game.Tests.Online;
+using Breaker.Game.UI;
+
+namespace Breaker.Game.Tests.UI;
+
+/// <summary>
+/// Runs started from the real lobby, headless on the shipped content and the real local server in-process (enforce
+/// mode): the lost run and its fail result, the pause quit, and the lobby's back key. Controls are pressed by name.
+/// </summary>
+[Collection(DataStaticsCollection.Name)]
+public sealed class RunRoadTests
+{
+    private const string TutorialName = "99_ui_popup_tutorial";
+    private const string StartButton = UILobby.BgBottomName + "/" + UILobby.TabToStartName + "/btn_start";
+    private const string FailCollect = GameManager.StageFailResultName + "/panel/07_btn_collect";
+
+    private static bool IsOpen(string name) => UIBase.GetUI(name) is { _isOpen: true };
+
+    private static Button ButtonAt(string path)
+    {
+        var canvas = SceneObject.FindLive(UIBase.CanvasGameName) ?? throw new InvalidOperationException("no game canvas");
+        return canvas.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException(path + " has no button");
+    }
+
+    /// <summary>Presses the control found by name, as the pointer relay would run its click.</summary>
+    private static void Tap(ClientFixture f, string path)
+    {
+        var button = ButtonAt(path);
+        Assert.True(button.IsInteractable && button.Owner.IsShown, path + " can be pressed");
+        button.OnClick.Invoke();
+        f.Host.Step(2);
+    }
+
+    private static string Trace(ClientFixture f) =>
+        "state " + GameManager._gameState + ", back key " + UIBase._backKeyState + ", errors: " + string.Join(" | ", f.Host.Errors)
+        + ", messages: " + string.Join(" | ", f.Host.Messages.TakeLast(6)) + ", request " + f.Client._requestType
+        + ", fail open " + IsOpen(GameManager.StageFailResultName) + ", hero " + CharacterController.character?.Owner.GetComponentInTree<Breaker.Engine.Animation.Animator>(true)?.CurrentStateName
+        + ", server: " + string.Join(" | ", f.ServerLog.TakeLast(4));
+
+    /// <summary>Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial closed).</summary>
+    private static async Task<StageOneRun> LobbyAsync()
+    {
+        var run = await StageOneRun.StartAsync();
+        run.LoadGame();
+        var f = run.Client;
+        Assert.True(f.PumpUntil(() => IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20), "the lobby opens: " + Trace(f));
+        if (f.PumpUntil(() => IsOpen(TutorialName), 2))
+        {
+            UIBase.GetUI(TutorialName)!.CloseUI();
+            Assert.True(f.PumpUntil(() => !IsOpen(TutorialName)), "the tutorial closes");
+        }
+        f.PumpIdle();
+        return run;
+    }
+
+    /// <summary>Presses the lobby's start for stage 1 and waits for READY.</summary>
+    private static void StartStageOne(ClientFixture f)
+    {
+        Assert.Equal(1, BrickController._stageNo);
+        Tap(f, StartButton);
+        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.READY, 20), "READY: " + Trace(f));
+    }
+
+    /// <summary>Taps to start, then keeps the finger at the far side from the ball until the run is lost.</summary>
+    private static bool LoseOnPurpose(ClientFixture f, Func<bool> until)
+    {
+        bool holding = false;
+        return f.PumpUntil(() =>
+        {
+            var hero = CharacterController.character;
+            if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
+                f.Host.Tap(AutoPlayer.ToCanvas(hint.Transform.Position));
+            else if (GameManager._gameState == GAME_STATE.PLAY && hero?.movementTransform is { } body)
+            {
+                var at = AutoPlayer.ToCanvas(body.Position);
+                if (!holding) f.Host.Input.Press(at);
+                else f.Host.Input.MoveTo(new System.Numerics.Vector2(at.X < 360f ? 20f : 700f, at.Y));
+                holding = true;
+            }
+            else if (holding)
+            {
+                f.Host.Input.Release();
+                holding = false;
+            }
+            return until();
+        }, 120);
+    }
+
+    private static Breaker.Server.Handlers.UserRecord ServerUser(ClientFixture f)
+    {
+        long uuid = long.Parse(StorageGameData._userData._uuid, System.Globalization.CultureInfo.InvariantCulture);
+        return f.Server.Runtime.Store.Run(s => Breaker.Server.Handlers.UserQueries.Get(s, uuid));
+    }
+
+    [Fact]
+    public async Task A_lost_stage_run_offers_the_revive_then_giving_up_shows_the_fail_result_whose_collect_returns_to_the_lobby_with_the_server_record()
+    {
+        await using var run = await LobbyAsync();
+        var f = run.Client;
+        StartStageOne(f);
+        Assert.True(LoseOnPurpose(f, () => IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + Trace(f));
+        Assert.Equal(GAME_STATE.FAIL, GameManager._gameState);
+
+        Tap(f, GameManager.RevivePopupName + "/panel/btn_give_up");
+        // The revive popup plays its close while the fail result counts the run's gold.
+        Assert.True(f.PumpUntil(() => IsOpen(GameManager.StageFailResultName) && ButtonAt(FailCollect).IsInteractable && !IsOpen(GameManager.RevivePopupName)),
+            "the fail result counts: " + Trace(f));
+        ulong runGold = GameManager._uiInGame!._gameScore.gold;
+
+        Tap(f, FailCollect);
+        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY && IsOpen("02_ui_lobby") && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20),
+            "back in the lobby: " + Trace(f));
+        Assert.False(IsOpen(GameManager.StageFailResultName));
+        f.PumpIdle();
+        var server = ServerUser(f);
+        var user = StorageGameData._userData;
+        Assert.Equal(server.Gold, user._gold);
+        Assert.True(server.Gold >= runGold);
+        Assert.Equal(server.StageClear, user._stageClearIndex);
+        Assert.Equal(0, user._lastStageClearIndex);
+        Assert.Empty(f.Host.Errors);
+    }
+
+    [Fact]
+    public async Task A_pause_quit_returns_to_the_lobby_with_no_result_and_no_gold_count_up()
+    {
+        await using var run = await LobbyAsync();
+        var f = run.Client;
+        var lobby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
+        string goldBefore = lobby._textGold!.Text;
+        ulong serverGold = ServerUser(f).Gold;
+        StartStageOne(f);
+
+        f.Host.PressBack();
+        Assert.True(f.PumpUntil(() => IsOpen(UIInGame.PauseName) && GameManager._gameState == GAME_STATE.PAUSE), "the pause popup opens: " + Trace(f));
+        Tap(f, UIInGame.PauseName + "/panel/btn_quit");
+        bool resultSeen = false;
+        var goldTexts = new HashSet<string>();
+        Assert.True(f.PumpUntil(() =>
+        {
+            resultSeen |= IsOpen(GameManager.StageResultName) || IsOpen(GameManager.StageFailResultName);
+            if (lobby.Owner.IsShown) goldTexts.Add(lobby._textGold.Text);
+            return GameManager._gameState == GAME_STATE.LOBBY && IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE;
+        }, 20), "back in the lobby: " + Trace(f));
+        // The lobby's own opening runs its count-up events; a quit leaves them nothing to count.
+        f.PumpUntil(() =>
+        {
+            goldTexts.Add(lobby._textGold.Text);
+            return false;
+        }, 1.5);
+
+        Assert.False(resultSeen, "a quit opens no result popup");
+        Assert.False(lobby._isNeedUpdateGold);
+        Assert.Equal([goldBefore], goldTexts);
+        Assert.Equal(serverGold, ServerUser(f).Gold);
+        Assert.Equal(serverGold, StorageGameData._userData._gold);
+        Assert.Empty(f.Host.Errors);
+    }
+
+    [Fact]
+    public async Task In_the_lobby_the_back_key_twice_keeps_the_app_running_and_the_back_key_then_OK_requests_the_quit()
+    {
+        await using var run = await LobbyAsync();
+        var f = run.Client;
+        try
+        {
+            f.Host.PressBack();
+            Assert.True(IsOpen(UIBase.CommonPopupName), "the back key asks whether to quit");
+            f.Host.PressBack();
+            Assert.True(f.PumpUntil(() => !IsOpen(UIBase.CommonPopupName)), "a second back key closes the question");
+            f.Host.Step(30);
+            Assert.False(Breaker.Engine.Platform.AppPlatform.QuitRequested);
+            Assert.Equal(GAME_STATE.LOBBY, GameManager._gameState);
+            Assert.Equal(BACKKEY_STATE.ENABLE, UIBase._backKeyState);
+
+            f.Host.PressBack();
+            Assert.True(IsOpen(UIBase.CommonPopupName), "the question opens again");
+            Tap(f, UIBase.CommonPopupName + "/component/btn_okcancel/btn_confirm");
+            Assert.True(Breaker.Engine.Platform.AppPlatform.QuitRequested, "OK asks the platform to quit");
+            Assert.Empty(f.Host.Errors);
+        }
+        finally
+        {
+            Breaker.Engine.Platform.AppPlatform.Reset();
+        }
+    }
+}
