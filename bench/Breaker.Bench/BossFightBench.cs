@@ -81,7 +81,18 @@ public class BossFightBench
         AreaAgain();
         FireAgain();
         _host.Step(240);
+        Report = "shots " + Shown(BossShootPoolManager.instance._spaceEggBullets) + "+" + Shown(BossShootPoolManager.instance._spaceEggTraceBullets)
+            + " summon " + Shown(BossObjectPoolManager.instance._spaceEggSkill02Objects) + " lasers " + Shown(BossObjectPoolManager.instance._spaceEggSkill01_02Objects)
+            + " area " + Shown(BossObjectPoolManager.instance._spaceEggSkill01_01Objects) + " boss " + _boss.Owner.IsShown;
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "bossfightbench.txt"), Report);
     }
+
+    /// <summary>What is in flight after the warm-up (written next to the results).</summary>
+    public static string Report { get; private set; } = "";
+
+    private static int Shown(List<BossBullet> list) => list.FindAll(static b => b.Owner.IsShown).Count;
+
+    private static int Shown(List<BossSkillObject> list) => list.FindAll(static b => b.Owner.IsShown).Count;
 
     private void FireAgain()
     {
