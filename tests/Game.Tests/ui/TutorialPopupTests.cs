@@ -66,6 +66,9 @@ public sealed class TutorialPopupTests : IDisposable
         Assert.Equal(opens, popup._isOpen);
         if (!opens) return;
         Assert.Equal(stage, popup._curtutorialEntity!.Index);
+        // Stage 3's close fills the skill gauge: its page is the skill-gauge picture with the skill text.
+        Assert.Equal("tutorial_04", popup._curtutorialEntity.ResourceName);
+        Assert.Equal(TableManager.GetLocalizedText("tutorial_title_04"), popup._textSubject!.Text);
         popup.CloseUI();
     }
 }
