@@ -86,4 +86,19 @@ public sealed class LobbyListsVisualTests
         host.Step(30);
         await ScreensVisualTests.Shot(host, "purchase-reward-" + tag);
     }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.ENG, "en")]
+    [InlineData(LANGUAGE.KOR, "ko")]
+    public async Task The_tutorial_pages_render_with_their_captions_in_the_free_band(LANGUAGE language, string tag)
+    {
+        var host = Lobby(language, 3);
+        var book = (UIPopupTutorial)UIBase.GetUI("99_ui_popup_tutorial")!;
+        book.OpenUI();
+        host.Step(30);
+        await ScreensVisualTests.Shot(host, "tutorial-1-" + tag);
+        for (int i = 0; i < 5; i++) book.OnNext();
+        host.Step(5);
+        await ScreensVisualTests.Shot(host, "tutorial-6-" + tag);
+    }
 }

@@ -34,6 +34,11 @@ public sealed class LobbyCharacterRoadTests
         f.LoadScene(1);
         Assert.True(f.PumpUntil(() => UIBase.GetUI("02_ui_lobby") is { _isOpen: true } && GameManager._gameState == GAME_STATE.LOBBY, 20), "the lobby opens");
         Assert.True(f.PumpUntil(() => Text(UpgradePanel + "2_upgrade_bullet/2_btn_upgrade/2_text_cost").Length > 0, 20), "the rows are filled");
+        // The first lobby shows the tutorial over everything: the player closes it first.
+        if (UIBase.GetUI("99_ui_popup_tutorial") is { _isOpen: true } tutorial) tutorial.CloseUI();
+        f.Host.Step(30);
+        if (UIBase.GetUI(UIBase.CommonPopupName) is { _isOpen: true } popup) popup.Close();
+        f.Host.Step(30);
         Assert.True(f.PumpIdle());
         return f;
     }
