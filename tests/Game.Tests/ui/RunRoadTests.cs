@@ -18,6 +18,7 @@ namespace Breaker.Game.Tests.UI;
 public sealed class RunRoadTests
 {
     private const string TutorialName = "99_ui_popup_tutorial";
+    private const string InGameTutorialName = "99_ui_popup_tutorial_ingame";
     private const string StartButton = UILobby.BgBottomName + "/" + UILobby.TabToStartName + "/btn_start";
     private const string FailCollect = GameManager.StageFailResultName + "/panel/07_btn_collect";
 
@@ -42,6 +43,8 @@ public sealed class RunRoadTests
         "state " + GameManager._gameState + ", back key " + UIBase._backKeyState + ", errors: " + string.Join(" | ", f.Host.Errors)
         + ", messages: " + string.Join(" | ", f.Host.Messages.TakeLast(6)) + ", request " + f.Client._requestType
         + ", fail open " + IsOpen(GameManager.StageFailResultName) + ", hero " + CharacterController.character?.Owner.GetComponentInTree<Breaker.Engine.Animation.Animator>(true)?.CurrentStateName
+        + ", popups: " + string.Join(" | ", UIBase._stackPopup_Game.Select(p => p.Owner.Name + (p._isOpen ? "" : " (closed)")))
+        + ", modal: " + (SceneObject.FindLive(Breaker.Game.Online.Platform.Local.LocalServicesCanvas.CanvasName)?.GetComponent<Breaker.Game.Online.Platform.Local.LocalServicesCanvas>()?.Top?.Owner.Name ?? "none")
         + ", server: " + string.Join(" | ", f.ServerLog.TakeLast(4));
 
     /// <summary>Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial closed).</summary>
@@ -50,12 +53,24 @@ public sealed class RunRoadTests
         var run = await StageOneRun.StartAsync();
         run.LoadGame();
         var f = run.Client;
-        Assert.True(f.PumpUntil(() => IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20), "the lobby opens: " + Trace(f));
-        if (f.PumpUntil(() => IsOpen(TutorialName), 2))
+        // The first visit's lobby tutorial and the ticket message are closed as a player closes them; the lobby is
+        // ready once nothing is stacked over it for half a second.
+        int quietFrames = 0;
+        UIBase? closed = null;
+        Assert.True(f.PumpUntil(() =>
         {
-            UIBase.GetUI(TutorialName)!.CloseUI();
-            Assert.True(f.PumpUntil(() => !IsOpen(TutorialName)), "the tutorial closes");
-        }
+            if (UIBase.GetUI(TutorialName) is { _isOpen: true } tutorial && closed != tutorial) (closed = tutorial).CloseUI();
+            else if (UIBase.GetUI(UIBase.CommonPopupName) is { _isOpen: true } popup && closed != popup
+                && popup.Owner.Find("component/btn_ok/btn_confirm") is { IsShown: true })
+            {
+                closed = popup;
+                ButtonAt(UIBase.CommonPopupName + "/component/btn_ok/btn_confirm").OnClick.Invoke();
+            }
+            bool quiet = IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE && UIBase._stackPopup_Game.Count == 0
+                && CharacterController._charAnimEntity is not null && f.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE;
+            quietFrames = quiet ? quietFrames + 1 : 0;
+            return quietFrames >= 30;
+        }, 20), "the lobby opens: " + Trace(f));
         f.PumpIdle();
         return run;
     }
@@ -65,17 +80,38 @@ public sealed class RunRoadTests
     {
         Assert.Equal(1, BrickController._stageNo);
         Tap(f, StartButton);
-        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.READY, 20), "READY: " + Trace(f));
+        // READY with the tap hint shown and nothing stacked (the first stage's tutorial page closed once).
+        int quietFrames = 0;
+        bool tutorialClosed = false;
+        Assert.True(f.PumpUntil(() =>
+        {
+            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial && !tutorialClosed)
+            {
+                tutorial.CloseUI();
+                tutorialClosed = true;
+            }
+            bool quiet = GameManager._gameState == GAME_STATE.READY && CharacterController.character?._tabToStart is { IsShown: true }
+                && UIBase._stackPopup_Game.Count == 0 && UIBase._backKeyState == BACKKEY_STATE.ENABLE;
+            quietFrames = quiet ? quietFrames + 1 : 0;
+            return quietFrames >= 30;
+        }, 20), "READY: " + Trace(f));
     }
 
     /// <summary>Taps to start, then keeps the finger at the far side from the ball until the run is lost.</summary>
     private static bool LoseOnPurpose(ClientFixture f, Func<bool> until)
     {
         bool holding = false;
+        bool tutorialClosed = false;
         return f.PumpUntil(() =>
         {
             var hero = CharacterController.character;
-            if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
+            // The first stage's tutorial page shows once: closed once, it plays its close clip.
+            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial)
+            {
+                if (!tutorialClosed) tutorial.CloseUI();
+                tutorialClosed = true;
+            }
+            else if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
                 f.Host.Tap(AutoPlayer.ToCanvas(hint.Transform.Position));
             else if (GameManager._gameState == GAME_STATE.PLAY && hero?.movementTransform is { } body)
             {
@@ -172,7 +208,7 @@ public sealed class RunRoadTests
         try
         {
             f.Host.PressBack();
-            Assert.True(IsOpen(UIBase.CommonPopupName), "the back key asks whether to quit");
+            Assert.True(IsOpen(UIBase.CommonPopupName), "the back key asks whether to quit: " + Trace(f));
             f.Host.PressBack();
             Assert.True(f.PumpUntil(() => !IsOpen(UIBase.CommonPopupName)), "a second back key closes the question");
             f.Host.Step(30);
@@ -190,5 +226,49 @@ public sealed class RunRoadTests
         {
             Breaker.Engine.Platform.AppPlatform.Reset();
         }
+    }
+
+    /// <summary>The first collect fails by the fault armed on the end path; the second succeeds and credits the run once.</summary>
+    [Theory]
+    [InlineData("close")]
+    [InlineData("omit")]
+    public async Task A_failed_collect_gives_the_collect_back_and_the_second_collect_leads_to_the_lobby_with_one_credit(string kind)
+    {
+        await using var run = await LobbyAsync();
+        var f = run.Client;
+        StartStageOne(f);
+        Assert.True(LoseOnPurpose(f, () => IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + Trace(f));
+        Tap(f, GameManager.RevivePopupName + "/panel/btn_give_up");
+        Assert.True(f.PumpUntil(() => IsOpen(GameManager.StageFailResultName) && ButtonAt(FailCollect).IsInteractable && !IsOpen(GameManager.RevivePopupName)),
+            "the fail result counts: " + Trace(f));
+        ulong goldBefore = ServerUser(f).Gold;
+        var fault = kind == "close"
+            ? new Breaker.Server.Admin.Fault(Breaker.Game.Online.Protocol.ProtocolPaths.EndStage, Breaker.Server.Admin.FaultKind.Close)
+            : new Breaker.Server.Admin.Fault(Breaker.Game.Online.Protocol.ProtocolPaths.EndStage, Breaker.Server.Admin.FaultKind.Omit, Key: "user");
+        f.Server.Runtime.Faults.Arm(fault);
+
+        Tap(f, FailCollect);
+        // The error path: the message's OK (when one shows) gives the collect back; the popup stays, the run is not closed.
+        Assert.True(f.PumpUntil(() =>
+        {
+            if (IsOpen(UIBase.CommonPopupName) && ButtonAt(UIBase.CommonPopupName + "/component/btn_ok/btn_confirm") is { Owner.IsShown: true } ok) ok.OnClick.Invoke();
+            return !IsOpen(UIBase.CommonPopupName) && ButtonAt(FailCollect).IsInteractable && f.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE;
+        }, 20), "the collect comes back: " + Trace(f));
+        Assert.True(IsOpen(GameManager.StageFailResultName));
+        Assert.Equal(GAME_STATE.FAIL, GameManager._gameState);
+        Assert.Equal(BACKKEY_STATE.ENABLE, UIBase._backKeyState);
+        ulong goldAfterFirst = ServerUser(f).Gold;
+        if (kind == "close") Assert.Equal(goldBefore, goldAfterFirst);
+
+        // The back key collects again (the popup keeps its close function).
+        f.Host.PressBack();
+        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY && IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20),
+            "back in the lobby: " + Trace(f));
+        f.PumpIdle();
+        var server = ServerUser(f);
+        // The omitted reply's end went through: the repeated end gets the normal reply and no second credit.
+        if (kind == "omit") Assert.Equal(goldAfterFirst, server.Gold);
+        Assert.Equal(server.Gold, StorageGameData._userData._gold);
+        Assert.Empty(f.Host.Errors);
     }
 }
