@@ -384,7 +384,7 @@ def table_map():
                              "Tutorial_string_title": "tutorial_title_%02d" % page,
                              "Tutorial_string_desc": "tutorial_desc_%02d" % page})
     ingame = []
-    for stage_no, page in [(1, 1), (2, 3), (3, 5)]:  # stage 3 teaches the skill gauge
+    for stage_no, page in [(1, 1), (2, 3), (3, 4)]:  # stage 3 teaches the skill gauge
         ingame.append({"Index": stage_no, "TUTORIAL_TYPE": TUTORIAL["IMAGE"], "ResourceName": "tutorial_%02d" % page,
                        "Tutorial_string_title": "tutorial_ingame_title_%02d" % stage_no,
                        "Tutorial_string_desc": "tutorial_ingame_desc_%02d" % stage_no})

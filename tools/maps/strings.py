@@ -606,13 +606,6 @@ _TUTORIAL = [
       "Zerbrochene Steine lassen manchmal Items fallen, glänzende Item-Steine immer.",
       "Los ladrillos rotos pueden soltar objetos, y los ladrillos brillantes siempre lo hacen.",
       "Les briques cassées peuvent lâcher des objets, et les briques brillantes en lâchent toujours.")),
-    (("밀려오는 벽돌", "Falling walls", "迫りくるブロック", "逼近的砖墙", "逼近的磚牆", "Sinkende Mauern",
-      "Muros que bajan", "Murs qui descendent"),
-     ("벽돌은 점점 내려옵니다. 캐릭터에 닿기 전에 부수세요!", "Bricks keep creeping down. Break them before they reach you!",
-      "ブロックはどんどん下りてきます。キャラクターに届く前に壊そう！", "砖块会不断下降，在碰到角色前打碎它们！",
-      "磚塊會不斷下降，在碰到角色前打碎它們！", "Die Steine rücken immer weiter vor. Zerstöre sie, bevor sie dich erreichen!",
-      "Los ladrillos no dejan de bajar. ¡Rómpelos antes de que te alcancen!",
-      "Les briques descendent sans cesse. Cassez-les avant qu'elles ne vous atteignent !")),
     (("스킬 게이지", "Skill gauge", "スキルゲージ", "技能槽", "技能槽", "Fähigkeitsleiste", "Barra de habilidad",
       "Jauge de compétence"),
      ("벽돌과 적을 맞히면 게이지가 찹니다. 가득 차면 스킬 버튼을 누르세요.",
@@ -629,11 +622,20 @@ _TUTORIAL = [
       "Weiche den Schüssen des Bosses aus und zermürbe ihn mit Ball und Kugeln.",
       "Esquiva los disparos del jefe y desgástalo con la bola y tus disparos.",
       "Esquivez les tirs du boss et épuisez-le avec la balle et vos tirs.")),
+    (("도전 모드와 랭킹", "Challenge and ranking", "チャレンジとランキング", "挑战模式与排行榜", "挑戰模式與排行榜",
+      "Herausforderung und Rangliste", "Desafío y clasificación", "Défi et classement"),
+     ("끝없는 도전 모드에서 최고 점수를 올려 랭킹에 이름을 남기세요.",
+      "Set a best score in the endless challenge mode and climb the ranking.",
+      "終わりのないチャレンジモードでハイスコアを出し、ランキングを目指そう。",
+      "在无尽的挑战模式中刷新最高分，冲上排行榜。", "在無盡的挑戰模式中刷新最高分，衝上排行榜。",
+      "Stell im endlosen Herausforderungsmodus eine Bestmarke auf und klettere in der Rangliste.",
+      "Logra tu mejor puntuación en el modo desafío sin fin y sube en la clasificación.",
+      "Battez votre record dans le mode défi sans fin et grimpez au classement.")),
 ]
 for _i, (_title, _desc) in enumerate(_TUTORIAL, start=1):
     t("tutorial_title_%02d" % _i, *_title)
     t("tutorial_desc_%02d" % _i, *_desc)
-for _stage, _page in ((1, 1), (2, 3), (3, 5)):
+for _stage, _page in ((1, 1), (2, 3), (3, 4)):
     _title, _desc = _TUTORIAL[_page - 1]
     t("tutorial_ingame_title_%02d" % _stage, *_title)
     t("tutorial_ingame_desc_%02d" % _stage, *_desc)

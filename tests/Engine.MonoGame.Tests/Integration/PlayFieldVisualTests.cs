@@ -59,6 +59,8 @@ public sealed class PlayFieldVisualTests
                 GameManager._uiLobbby!.StartGame();
                 bool ready = host.RunUntil(() => GameManager._gameState == GAME_STATE.READY, 1200);
                 Assert.True(ready, "READY after the map appeared: " + GameManager._gameState + " paddle " + CharacterController.GetPaddle()?.GetPosition() + " errors " + string.Join(" | ", host.Errors) + " brick " + BrickController._brickDownState + " ingame " + GameManager._uiInGame?.Owner.IsShown);
+                // Stage 1 shows its in-game tutorial over the field: the player closes it first.
+                if (UIBase.GetUI("99_ui_popup_tutorial_ingame") is { _isOpen: true } tutorial) tutorial.Close();
                 // The player's tap on the tap-to-start object.
                 CharacterController.character!.OnTabToStart();
                 host.RunUntil(() => GameManager._gameState == GAME_STATE.PLAY, 120);

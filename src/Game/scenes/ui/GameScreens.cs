@@ -15,7 +15,10 @@ public static class GameScreens
         var canvas = ScreenKit.Canvas(UIBase.CanvasGameName);
         LobbyScreens.Build(canvas);
         GoldBuffScreens.Build(canvas);
+        TutorialScreens.BuildLobby(canvas);
+        RankingScreens.Build(canvas);
         var inGame = InGameScreens.Build(canvas);
+        TutorialScreens.BuildInGame(canvas);
         PopupScreens.BuildRevive(canvas, inGame);
         ResultScreens.Build(canvas);
         PopupScreens.BuildPause(canvas, inGame);
