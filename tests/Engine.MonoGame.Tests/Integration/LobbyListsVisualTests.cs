@@ -101,4 +101,30 @@ public sealed class LobbyListsVisualTests
         host.Step(5);
         await ScreensVisualTests.Shot(host, "tutorial-6-" + tag);
     }
+
+    [VisualTheory]
+    [InlineData(LANGUAGE.ENG, "en")]
+    [InlineData(LANGUAGE.KOR, "ko")]
+    public async Task The_ranking_renders_full_and_empty(LANGUAGE language, string tag)
+    {
+        var host = Lobby(language, 3);
+        var popup = UIBase.GetUI(UILobby.RankingPopupName)!;
+        popup.OpenUI();
+        host.Step(30);
+        await ScreensVisualTests.Shot(host, "ranking-empty-" + tag);
+        popup.Close();
+        var game = StorageGameData._gameData;
+        StorageGameData._userData._uuid = "00001234";
+        for (int r = 1; r <= 30; r++)
+        {
+            var row = new GameData::Breaker.Game.Data.GameData.RankingData { _rank = r, _uuid = "0000" + (5000 + r), _nickName = r == 2 ? "<b>Bold</b>" : "Player " + r, _challengeScore = (ulong)(2_000_000 - r * 40_000), _charType = (CHAR_TYPE)(r % 5), _clearStageNo = 10 - r % 10, _regDate = "" };
+            if (r == 7) { row._uuid = "00001234"; row._nickName = ""; }
+            if (r <= 3) game._challengeRankingTop3List.Add(row);
+            else game._challengeRankingList.Add(row);
+            if (r == 7) game._myRankingData = row;
+        }
+        popup.OpenUI();
+        host.Step(60);
+        await ScreensVisualTests.Shot(host, "ranking-full-" + tag);
+    }
 }

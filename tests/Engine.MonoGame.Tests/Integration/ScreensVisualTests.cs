@@ -32,7 +32,7 @@ public sealed class ScreensVisualTests
         GameDataSetup.Install(store, new DataFolder(saves));
         ResourceStore.Current = store;
         GameStatics.ResetForTests();
-        StorageGameData._optionData = new GameOptionData { _language = language, _isShowIntro = true };
+        StorageGameData._optionData = new GameOptionData { _language = language, _isShowIntro = true, _isShowTutorial = true };
         StorageGameData._userData = new UserData { _gold = 12400, _ticket = 5, _stageClearIndex = 3, _lastStageClearIndex = 3, _characterScore = 98765 };
         StorageGameData._charData = new CharacterData();
         StorageGameData._charData.InitCharData();

@@ -47,6 +47,8 @@ internal sealed class AutoPlayer
             _lastState = GameManager._gameState;
             Trace.Add(_lastState + " frame " + Breaker.Engine.Core.Time.FrameCount + " hero " + hero.movementTransform.Position + " wave " + BrickController.currentWaveNo + " finger " + hero._fingerId + " input " + hero._UPDATE_INPUT?.Method.Name + " touches " + Breaker.Engine.Input.GameInput.TouchCount + " sim " + hero._movementRigidBody2D?.Simulated + " ball " + _lastBall);
         }
+        if (GameManager._gameState == GAME_STATE.PLAY && Breaker.Engine.Core.Time.FrameCount % 60 == 0)
+            Trace.Add("f" + Breaker.Engine.Core.Time.FrameCount + " hero " + hero.movementTransform.Position.X + " ball " + _lastBall + " low " + LowestBrick());
         if (UIBase.GetUI("99_ui_popup_tutorial_ingame") is { } tutorial && tutorial.Owner.IsShown)
         {
             tutorial.CloseUI();
@@ -108,8 +110,17 @@ internal sealed class AutoPlayer
         if (BallController.instance?.startBall is { } start && start.Owner.IsLive
             && (lowest is null || start.Transform.Position.Y < lowest.Transform.Position.Y)) lowest = start;
         _lastBall = lowest?.Transform.Position;
-        if (lowest is not null && lowest.Transform.Position.Y < hero.Y + 5f) return lowest.Transform.Position.X;
-        return BrickTarget(hero);
+        var brick = BrickTarget(hero);
+        if (lowest is not null && lowest.Transform.Position.Y < hero.Y + 5f)
+        {
+            // Meet the ball a little off the paddle's centre, towards the bricks wanted, so that it leaves at an angle
+            // and sweeps the field instead of bouncing in one column.
+            float ballX = lowest.Transform.Position.X;
+            float lean = brick is { } b && MathF.Abs(b - ballX) > 0.1f ? MathF.Sign(ballX - b) : (ballX > 0f ? 1f : -1f);
+            float half = CharacterController.GetPaddle()?.halfBarWidth ?? 0.5f;
+            return ballX + lean * 0.4f * half;
+        }
+        return brick;
     }
 
     private float? BrickTarget(Vector3 hero)
@@ -131,6 +142,15 @@ internal sealed class AutoPlayer
             }
         }
         return best?.Transform.Position.X;
+    }
+
+    private static float LowestBrick()
+    {
+        float low = 99f;
+        if (BrickController.instance is { } bricks)
+            foreach (var brick in bricks._bricks)
+                if (brick.Owner.IsLive && brick.Transform.Position.Y < low) low = brick.Transform.Position.Y;
+        return low;
     }
 
     /// <summary>A kind counts as broken once a brick of it has broken.</summary>

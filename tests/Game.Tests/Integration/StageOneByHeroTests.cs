@@ -14,10 +14,12 @@ public sealed class StageOneByHeroTests
         BRICK_TYPE.TYPE_I, BRICK_TYPE.TYPE_I2, BRICK_TYPE.TYPE_I3, BRICK_TYPE.TYPE_I16,
     ];
 
-    // The road runs from the log-in to the first steps of play (lobby, purchase, start request, the lobby's closing,
-    // map, READY, tap to start, PLAY); the start ball is not launched yet in the least-form ball, so the run ends
-    // by a lost ball. Enable once the ball and the paddle's fire step are whole.
-    [Theory(Skip = "the start ball is not launched yet (least-form ball); the run is lost after its start")]
+    // The road now runs from the log-in through the lobby (the hero selected when the bottom panel has opened, the
+    // upgrades bought) into PLAY: the ball bounces off the paddle, leaves at an angle and sweeps the field. Wave 1's
+    // page comes down about 0.2 a second from a lowest row near y -1.3, and the autoplayer does not break its lower
+    // rows in time: the run ends by BRICK_PRESS 12 to 20 s into play, still on wave 1. Enable once the autoplayer
+    // clears wave 1 (aiming the volleys at the lowest rows) or the page's descent is shown to be wrong.
+    [Theory(Skip = "the autoplayer does not clear wave 1 in time: its bricks reach the paddle (BRICK_PRESS) 12-20 s into play")]
     [InlineData(CHAR_TYPE.HONEYBEAR)]
     [InlineData(CHAR_TYPE.NINJA)]
     [InlineData(CHAR_TYPE.CANNON)]
@@ -32,7 +34,7 @@ public sealed class StageOneByHeroTests
         var player = new AutoPlayer(run.Client.Host, StageOneKinds);
         bool ended = run.PlayStageOne(player, seconds: 300);
         Assert.True(ended, "state " + GameManager._gameState + " ticket " + Breaker.Game.Data.StorageGameData._userData._ticket + " trace " + string.Join(" | ", player.Trace) + ", wave " + BrickController.currentWaveNo + ", errors: " + string.Join(" | ", run.Client.Host.Errors));
-        Assert.Equal(GAME_STATE.CLEAR, GameManager._gameState);
+        Assert.True(GameManager._gameState == GAME_STATE.CLEAR, "state " + GameManager._gameState + " trace " + string.Join(" | ", player.Trace));
         Assert.Equal(1, player.SkillUses);
         Assert.Empty(run.Client.Host.Errors);
     }

@@ -46,6 +46,13 @@ internal sealed class StageOneRun : IAsyncDisposable
             _client.Send(() => NetworkManager.REQUEST_Goodsbuy(uuid, goods));
         }
         _client.Send(() => NetworkManager.REQUEST_Change(uuid, (int)type));
+        // Upgrades bought with the gold, so the run tests the waves rather than the autoplayer's skill.
+        var upgrades = TableManager.GetUpgrade();
+        foreach (var kind in new[] { UPGRADE_TYPE.BULLET, UPGRADE_TYPE.BALL, UPGRADE_TYPE.SKILL, UPGRADE_TYPE.BULLET_COUNT })
+        {
+            int levels = upgrades?.GetMaxLevel(type, kind) ?? 0;
+            for (int i = 1; i < levels; i++) _client.Send(() => NetworkManager.REQUEST_Upgrade(uuid, kind, 0));
+        }
         _client.Send(() => NetworkManager.REQUEST_Lobby(uuid));
     }
 
@@ -74,6 +81,9 @@ internal sealed class StageOneRun : IAsyncDisposable
         CharacterController.character?.UpdateSensitive();
         var lobby = UIBase.GetUI("02_ui_lobby") as UILobby ?? throw new InvalidOperationException("no lobby screen");
         _client.PumpUntil(() => lobby.Owner.IsShown, 10);
+        // The hero is selected when the bottom panel's opening ends; a start pressed before it has no hero.
+        if (!_client.PumpUntil(() => CharacterController._charEntity is not null, 10))
+            throw new InvalidOperationException("the lobby's bottom panel never selected the hero: " + PanelState());
         _client.PumpIdle();
         BrickController._stageNo = 1;
         lobby.OnTabToStart();
@@ -82,8 +92,9 @@ internal sealed class StageOneRun : IAsyncDisposable
         return _client.PumpUntil(() =>
         {
             player.Act();
-            return GameManager._gameState is GAME_STATE.CLEAR or GAME_STATE.FAIL
-                && (UIBase.GetUI("03_ui_ingame_stageresult")?.Owner.IsShown ?? false);
+            // A lost run ends the wait at once: the result is not what the run is waiting for then.
+            return GameManager._gameState == GAME_STATE.FAIL || (GameManager._gameState == GAME_STATE.CLEAR
+                && (UIBase.GetUI("03_ui_ingame_stageresult")?.Owner.IsShown ?? false));
         }, seconds);
     }
 

@@ -168,4 +168,38 @@ public sealed class LobbyCharacterRoadTests
         Assert.Equal(40_000UL - cost, ServerGold(f));
         Assert.Equal(CHAR_TYPE.NINJA, CharacterController._charTypeServer);
     }
+
+    /// <summary>Arms one server fault for the next request of the path (the loopback admin hook).</summary>
+    private static void ArmFault(ClientFixture f, string path, string kind)
+    {
+        using var http = new HttpClient();
+        string json = System.Text.Json.JsonSerializer.Serialize(new { path, kind });
+        using var content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        using var response = http.PostAsync(new Uri(f.Server.BaseAddress, "admin/fault"), content).GetAwaiter().GetResult();
+        response.EnsureSuccessStatusCode();
+    }
+
+    [Fact]
+    public async Task A_failed_character_change_returns_the_carousel_to_the_hero_the_server_has()
+    {
+        await using var f = await LobbyAsync(gold: 40_000);
+        var lobby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
+        lobby.OnNextCharacter();
+        Assert.Equal(CHAR_TYPE.NINJA, CharacterController._charType);
+        lobby.UpdateCharacterSelectBtn();
+        lobby.RequestCharacterBuy();
+        Assert.True(f.PumpIdle());
+        Assert.Equal(CHAR_TYPE.NINJA, CharacterController._charTypeServer);
+
+        ArmFault(f, "/qv/character/change", "close");
+        lobby.OnPrevCharacter();
+        Assert.True(lobby._isChangeCharacterPending);
+        Assert.Equal(CHAR_TYPE.NINJA, CharacterController._charTypeServer);
+        Assert.True(f.PumpUntil(() => !lobby._isChangeCharacterPending, 10), "the change failed and was undone");
+        Assert.True(f.PumpIdle());
+        Assert.Equal(CHAR_TYPE.NINJA, CharacterController._charType);
+        Assert.Equal(CHAR_TYPE.NINJA, CharacterController._charTypeServer);
+        Assert.Equal(TableManager.GetCharacterTable()!.GetCharName(CHAR_TYPE.NINJA), lobby._textCharName!.Text);
+        Assert.True(lobby._btnSelectCharacterLeft!.Interactable);
+    }
 }

@@ -105,6 +105,8 @@ internal static class MapTableChecks
         {
             // The lobby walks chapters from the first row's Index while a chapter has pages.
             int first = map.Tutorial[0].Index;
+            // The book opens on chapter 1 and wraps by chapter count: a book starting elsewhere has no first page.
+            if (first != 1) c.Error($"Tutorial: the first row has Index {first}; chapters must start at 1");
             int last = map.Tutorial.Max(t => t.Index);
             for (int i = first; i <= last; i++)
                 if (map.GetTutorialList(i).Count == 0) c.Error($"Tutorial: chapter {i} has no pages, so chapters after it never show");
