@@ -271,4 +271,32 @@ public sealed class RunRoadTests
         Assert.Equal(server.Gold, StorageGameData._userData._gold);
         Assert.Empty(f.Host.Errors);
     }
+
+    [Fact]
+    public async Task In_a_development_run_the_revive_goes_through_the_placeholder_advertisement_back_to_READY()
+    {
+        bool wasDevelopment = Breaker.Engine.Platform.AppPlatform.IsDevelopmentRun;
+        Breaker.Engine.Platform.AppPlatform.IsDevelopmentRun = true;
+        try
+        {
+            await using var run = await LobbyAsync();
+            var f = run.Client;
+            StartStageOne(f);
+            Assert.True(LoseOnPurpose(f, () => IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + Trace(f));
+            Tap(f, GameManager.RevivePopupName + "/panel/btn_watch_ad");
+            Assert.True(f.PumpUntil(() => IsOpen("90_ui_Advertise_popup")), "the placeholder advertisement opens after the ad start: " + Trace(f));
+            Assert.False(GameManager._isDoneRetryGame);
+            Tap(f, "90_ui_Advertise_popup/panel/btn_close");
+            Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.READY && !IsOpen("90_ui_Advertise_popup") && !IsOpen(GameManager.RevivePopupName), 20),
+                "the run is READY again: " + Trace(f));
+            Assert.True(GameManager._isDoneRetryGame);
+            Assert.Contains(f.ServerLog, line => line.StartsWith(Breaker.Game.Online.Protocol.ProtocolPaths.AdStart + " ", StringComparison.Ordinal) && line.Contains("-> ok"));
+            Assert.Contains(f.ServerLog, line => line.StartsWith(Breaker.Game.Online.Protocol.ProtocolPaths.AdContinue + " ", StringComparison.Ordinal) && line.Contains("-> ok"));
+            Assert.Empty(f.Host.Errors);
+        }
+        finally
+        {
+            Breaker.Engine.Platform.AppPlatform.IsDevelopmentRun = wasDevelopment;
+        }
+    }
 }
