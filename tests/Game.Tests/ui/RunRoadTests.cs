@@ -12,7 +12,7 @@ namespace Breaker.Game.Tests.UI;
 
 /// <summary>
 /// Runs started from the real lobby, headless on the shipped content and the real local server in-process (enforce
-/// mode): the lost run and its fail result, the pause quit, and the lobby's back key. Controls are pressed by name.
+/// mode): the lost run with its revive and fail result, failed collects, the development revive, the challenge, the pause quit and the lobby's back key. Controls are pressed by name.
 /// </summary>
 [Collection(DataStaticsCollection.Name)]
 public sealed class RunRoadTests
@@ -75,10 +75,10 @@ public sealed class RunRoadTests
         return run;
     }
 
-    /// <summary>Presses the lobby's start for stage 1 and waits for READY.</summary>
-    private static void StartStageOne(ClientFixture f)
+    /// <summary>Presses the lobby's start (stage 1, or the challenge) and waits for READY.</summary>
+    private static void StartRun(ClientFixture f)
     {
-        Assert.Equal(1, BrickController._stageNo);
+        Assert.True(GameManager._gameMode == GAME_MODE.CHALLENGE || BrickController._stageNo == 1);
         Tap(f, StartButton);
         // READY with the tap hint shown and nothing stacked (the first stage's tutorial page closed once).
         int quietFrames = 0;
@@ -140,7 +140,7 @@ public sealed class RunRoadTests
     {
         await using var run = await LobbyAsync();
         var f = run.Client;
-        StartStageOne(f);
+        StartRun(f);
         Assert.True(LoseOnPurpose(f, () => IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + Trace(f));
         Assert.Equal(GAME_STATE.FAIL, GameManager._gameState);
 
@@ -172,7 +172,7 @@ public sealed class RunRoadTests
         var lobby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
         string goldBefore = lobby._textGold!.Text;
         ulong serverGold = ServerUser(f).Gold;
-        StartStageOne(f);
+        StartRun(f);
 
         f.Host.PressBack();
         Assert.True(f.PumpUntil(() => IsOpen(UIInGame.PauseName) && GameManager._gameState == GAME_STATE.PAUSE), "the pause popup opens: " + Trace(f));
@@ -236,7 +236,7 @@ public sealed class RunRoadTests
     {
         await using var run = await LobbyAsync();
         var f = run.Client;
-        StartStageOne(f);
+        StartRun(f);
         Assert.True(LoseOnPurpose(f, () => IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + Trace(f));
         Tap(f, GameManager.RevivePopupName + "/panel/btn_give_up");
         Assert.True(f.PumpUntil(() => IsOpen(GameManager.StageFailResultName) && ButtonAt(FailCollect).IsInteractable && !IsOpen(GameManager.RevivePopupName)),
@@ -281,7 +281,7 @@ public sealed class RunRoadTests
         {
             await using var run = await LobbyAsync();
             var f = run.Client;
-            StartStageOne(f);
+            StartRun(f);
             Assert.True(LoseOnPurpose(f, () => IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + Trace(f));
             Tap(f, GameManager.RevivePopupName + "/panel/btn_watch_ad");
             Assert.True(f.PumpUntil(() => IsOpen("90_ui_Advertise_popup")), "the placeholder advertisement opens after the ad start: " + Trace(f));
@@ -298,5 +298,28 @@ public sealed class RunRoadTests
         {
             Breaker.Engine.Platform.AppPlatform.IsDevelopmentRun = wasDevelopment;
         }
+    }
+
+    [Fact]
+    public async Task A_challenge_run_to_its_end_shows_the_challenge_result_whose_collect_returns_to_the_lobby_with_the_server_gold()
+    {
+        await using var run = await LobbyAsync();
+        var f = run.Client;
+        Tap(f, UILobby.BgBottomName + "/" + UILobby.BtnModeName + "/btn_challengemode");
+        Assert.Equal(GAME_MODE.CHALLENGE, GameManager._gameMode);
+        Assert.True(f.PumpUntil(() => IsOpen(UILobby.TabToStartName) && ButtonAt(StartButton).Owner.IsShown, 10), "the start shows in challenge mode: " + Trace(f));
+        f.Host.Step(30);
+        StartRun(f);
+        const string collect = GameManager.ChallengeResultName + "/panel/07_btn_collect";
+        Assert.True(LoseOnPurpose(f, () => IsOpen(GameManager.ChallengeResultName) && ButtonAt(collect).IsInteractable), "the challenge result counts: " + Trace(f));
+        Assert.False(IsOpen(GameManager.RevivePopupName), "a challenge run has no revive");
+
+        Tap(f, collect);
+        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY && IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20),
+            "back in the lobby: " + Trace(f));
+        f.PumpIdle();
+        Assert.False(IsOpen(GameManager.ChallengeResultName));
+        Assert.Equal(ServerUser(f).Gold, StorageGameData._userData._gold);
+        Assert.Empty(f.Host.Errors);
     }
 }
