@@ -22,6 +22,7 @@ public static class GameScreens
         PopupScreens.BuildRevive(canvas, inGame);
         ResultScreens.Build(canvas);
         PopupScreens.BuildPause(canvas, inGame);
+        ShopScreens.Build(canvas);
         PopupScreens.BuildAdvertise(canvas);
         OptionsScreens.Build(canvas);
         CommonScreens.BuildPopup(canvas);
