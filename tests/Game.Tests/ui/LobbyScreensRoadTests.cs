@@ -193,7 +193,7 @@ public sealed class LobbyScreensRoadTests
     }
 
     [Fact]
-    public async Task Options_chosen_from_the_lobby_are_saved_to_disk_relabel_the_lobby_and_show_again_at_the_next_opening()
+    public async Task Options_chosen_from_the_lobby_language_sensitivity_and_sound_are_saved_to_disk_relabel_the_lobby_and_show_again_at_the_next_opening()
     {
         await using var run = await LobbyAsync();
         var f = run.Client;
@@ -206,6 +206,8 @@ public sealed class LobbyScreensRoadTests
 
         popup._dropdown.Value = (int)LANGUAGE.DE;
         Tap(f, option + "/panel/btn_sensitive_4/off");
+        Assert.True(StorageGameData.IsSoundOn);
+        Tap(f, option + "/panel/row_sound/btn_bgm");
         Tap(f, option + "/panel/btn_close");
         Assert.True(f.PumpUntil(() => !popup.Owner.IsShown), "the options close");
 
@@ -213,6 +215,7 @@ public sealed class LobbyScreensRoadTests
         Assert.Equal(GameDataError.LoadSuccess, onDisk.LoadFile());
         Assert.Equal(LANGUAGE.DE, onDisk._language);
         Assert.Equal(3, onDisk._sensitive);
+        Assert.Equal(GameOptionState.OFF, onDisk._stateSound);
         // The lobby speaks German and its sensitivity face shows the fourth level.
         Assert.Equal(TableManager.GetLocalizedTextSelLanguage("ui_lobby_start", LANGUAGE.DE), LabelAt(StartButton + "/start_game/text_start").Text);
         var lobby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
@@ -222,6 +225,8 @@ public sealed class LobbyScreensRoadTests
         Assert.True(f.PumpUntil(() => IsOpen(option)), "the options open again");
         Assert.Equal((int)LANGUAGE.DE, popup._dropdown.Value);
         Assert.Equal([false, false, false, true, false], popup._buttonGObjSwapList.Select(s => s._enableButtonGObj!.IsShown));
+        var sound = SceneObject.FindLive(UIBase.CanvasGameName)!.Find(option + "/panel/row_sound/btn_bgm")!.GetComponent<ButtonImageSwap>()!;
+        Assert.False(sound._isSprOn, "the toggle shows the sound off");
         f.Host.PressBack();
         Assert.True(f.PumpUntil(() => !popup.Owner.IsShown), "the back key closes the options");
         Assert.Empty(f.Host.Errors);
