@@ -52,24 +52,7 @@ internal static class LobbyRoad
         var run = await StageOneRun.StartAsync(configure);
         run.LoadGame();
         var f = run.Client;
-        // The first visit's lobby tutorial and the ticket message are closed as a player closes them; the lobby is
-        // ready once nothing is stacked over it for half a second.
-        int quietFrames = 0;
-        UIBase? closed = null;
-        Assert.True(f.PumpUntil(() =>
-        {
-            if (UIBase.GetUI(TutorialName) is { _isOpen: true } tutorial && closed != tutorial) (closed = tutorial).CloseUI();
-            else if (UIBase.GetUI(UIBase.CommonPopupName) is { _isOpen: true } popup && closed != popup
-                && popup.Owner.Find("component/btn_ok/btn_confirm") is { IsShown: true })
-            {
-                closed = popup;
-                ButtonAt(UIBase.CommonPopupName + "/component/btn_ok/btn_confirm").OnClick.Invoke();
-            }
-            bool quiet = IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE && UIBase._stackPopup_Game.Count == 0
-                && CharacterController._charAnimEntity is not null && f.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE;
-            quietFrames = quiet ? quietFrames + 1 : 0;
-            return quietFrames >= 30;
-        }, 20), "the lobby opens: " + Trace(f));
+        Assert.True(run.SettleLobby(), "the lobby opens: " + Trace(f));
         f.PumpIdle();
         return run;
     }
@@ -79,21 +62,7 @@ internal static class LobbyRoad
     {
         Assert.True(GameManager._gameMode == GAME_MODE.CHALLENGE || BrickController._stageNo == 1);
         Tap(f, StartButton);
-        // READY with the tap hint shown and nothing stacked (the first stage's tutorial page closed once).
-        int quietFrames = 0;
-        bool tutorialClosed = false;
-        Assert.True(f.PumpUntil(() =>
-        {
-            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial && !tutorialClosed)
-            {
-                tutorial.CloseUI();
-                tutorialClosed = true;
-            }
-            bool quiet = GameManager._gameState == GAME_STATE.READY && CharacterController.character?._tabToStart is { IsShown: true }
-                && UIBase._stackPopup_Game.Count == 0 && UIBase._backKeyState == BACKKEY_STATE.ENABLE;
-            quietFrames = quiet ? quietFrames + 1 : 0;
-            return quietFrames >= 30;
-        }, 20), "READY: " + Trace(f));
+        Assert.True(StageOneRun.SettleReady(f), "READY: " + Trace(f));
     }
 
     /// <summary>Taps to start, then keeps the finger at the far side from the ball until the run is lost.</summary>
