@@ -35,7 +35,7 @@ internal sealed class StageOneRun : IAsyncDisposable
     }
 
     /// <summary>Gives the account gold, buys the hero when it is not owned and makes it the server's current one.</summary>
-    public void Own(CHAR_TYPE type)
+    public void Own(CHAR_TYPE type, bool upgraded = true)
     {
         var uuid = StorageGameData._userData._uuid;
         _client.SetUser(uuid, gold: 10_000_000);
@@ -50,6 +50,7 @@ internal sealed class StageOneRun : IAsyncDisposable
         var upgrades = TableManager.GetUpgrade();
         foreach (var kind in new[] { UPGRADE_TYPE.BULLET, UPGRADE_TYPE.BALL, UPGRADE_TYPE.SKILL, UPGRADE_TYPE.BULLET_COUNT })
         {
+            if (!upgraded) break;
             int levels = upgrades?.GetMaxLevel(type, kind) ?? 0;
             for (int i = 1; i < levels; i++) _client.Send(() => NetworkManager.REQUEST_Upgrade(uuid, kind, 0));
         }
@@ -72,7 +73,46 @@ internal sealed class StageOneRun : IAsyncDisposable
         host.LoadScene(1);
         if (!_client.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY, 20))
             throw new InvalidOperationException("the lobby did not open: " + string.Join(" | ", host.Errors));
+        WaitForQuietLobby();
     }
+
+    /// <summary>
+    /// Closes the first visit's lobby tutorial and the ticket message as a player closes them, and waits until the
+    /// lobby's start is shown with nothing stacked over it for half a second (a popup left open would catch the taps).
+    /// </summary>
+    private void WaitForQuietLobby()
+    {
+        int quietFrames = 0;
+        UIBase? closed = null;
+        bool quiet = _client.PumpUntil(() =>
+        {
+            if (UIBase.GetUI(LobbyTutorialName) is { _isOpen: true } tutorial && closed != tutorial) (closed = tutorial).CloseUI();
+            else if (UIBase.GetUI(UIBase.CommonPopupName) is { _isOpen: true } popup && closed != popup
+                && popup.Owner.Find(MessageConfirm) is { IsShown: true } confirm)
+            {
+                closed = popup;
+                confirm.GetComponent<Breaker.Engine.UI.Button>()?.OnClick.Invoke();
+            }
+            bool still = UIBase.GetUI(UILobby.TabToStartName) is { _isOpen: true } && UIBase._backKeyState == BACKKEY_STATE.ENABLE
+                && UIBase._stackPopup_Game.Count == 0 && CharacterController._charAnimEntity is not null
+                && _client.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE;
+            quietFrames = still ? quietFrames + 1 : 0;
+            return quietFrames >= 30;
+        }, 20);
+        if (!quiet) throw new InvalidOperationException("the lobby never settled: " + Describe());
+        _client.PumpIdle();
+    }
+
+    private const string LobbyTutorialName = "99_ui_popup_tutorial";
+    private const string MessageConfirm = "component/btn_ok/btn_confirm";
+
+    /// <summary>The run's state for a failure message: game state, wave, game time, popups, request and errors.</summary>
+    public string Describe() =>
+        "state " + GameManager._gameState + ", wave " + BrickController.currentWaveNo + ", frame " + Time.FrameCount + ", game time " + Time.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
+        + " s, popups: " + string.Join(" | ", UIBase._stackPopup_Game.Select(p => p.Owner.Name + (p._isOpen ? "" : " (closed)")))
+        + ", back key " + UIBase._backKeyState + ", request " + _client.Client._requestType
+        + ", errors: " + string.Join(" | ", _client.Host.Errors) + ", messages: " + string.Join(" | ", _client.Host.Messages.TakeLast(5))
+        + ", server: " + string.Join(" | ", _client.ServerLog.TakeLast(4));
 
     /// <summary>Presses the lobby's start for stage 1 and plays until the result opens or the time runs out.</summary>
     public bool PlayStageOne(AutoPlayer player, double seconds)

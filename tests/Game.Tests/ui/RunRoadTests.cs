@@ -17,8 +17,6 @@ namespace Breaker.Game.Tests.UI;
 [Collection(DataStaticsCollection.Name)]
 public sealed class RunRoadTests
 {
-    private const string TutorialName = "99_ui_popup_tutorial";
-    private const string InGameTutorialName = "99_ui_popup_tutorial_ingame";
     private const string StartButton = UILobby.BgBottomName + "/" + UILobby.TabToStartName + "/btn_start";
     private const string FailCollect = GameManager.StageFailResultName + "/panel/07_btn_collect";
 
@@ -52,26 +50,6 @@ public sealed class RunRoadTests
     {
         var run = await StageOneRun.StartAsync();
         run.LoadGame();
-        var f = run.Client;
-        // The first visit's lobby tutorial and the ticket message are closed as a player closes them; the lobby is
-        // ready once nothing is stacked over it for half a second.
-        int quietFrames = 0;
-        UIBase? closed = null;
-        Assert.True(f.PumpUntil(() =>
-        {
-            if (UIBase.GetUI(TutorialName) is { _isOpen: true } tutorial && closed != tutorial) (closed = tutorial).CloseUI();
-            else if (UIBase.GetUI(UIBase.CommonPopupName) is { _isOpen: true } popup && closed != popup
-                && popup.Owner.Find("component/btn_ok/btn_confirm") is { IsShown: true })
-            {
-                closed = popup;
-                ButtonAt(UIBase.CommonPopupName + "/component/btn_ok/btn_confirm").OnClick.Invoke();
-            }
-            bool quiet = IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE && UIBase._stackPopup_Game.Count == 0
-                && CharacterController._charAnimEntity is not null && f.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE;
-            quietFrames = quiet ? quietFrames + 1 : 0;
-            return quietFrames >= 30;
-        }, 20), "the lobby opens: " + Trace(f));
-        f.PumpIdle();
         return run;
     }
 
@@ -82,14 +60,10 @@ public sealed class RunRoadTests
         Tap(f, StartButton);
         // READY with the tap hint shown and nothing stacked (the first stage's tutorial page closed once).
         int quietFrames = 0;
-        bool tutorialClosed = false;
+        var tutorial = new InGameTutorialCloser();
         Assert.True(f.PumpUntil(() =>
         {
-            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial && !tutorialClosed)
-            {
-                tutorial.CloseUI();
-                tutorialClosed = true;
-            }
+            tutorial.CloseWhenOpen();
             bool quiet = GameManager._gameState == GAME_STATE.READY && CharacterController.character?._tabToStart is { IsShown: true }
                 && UIBase._stackPopup_Game.Count == 0 && UIBase._backKeyState == BACKKEY_STATE.ENABLE;
             quietFrames = quiet ? quietFrames + 1 : 0;
@@ -101,17 +75,13 @@ public sealed class RunRoadTests
     private static bool LoseOnPurpose(ClientFixture f, Func<bool> until)
     {
         bool holding = false;
-        bool tutorialClosed = false;
+        var tutorial = new InGameTutorialCloser();
         return f.PumpUntil(() =>
         {
             var hero = CharacterController.character;
-            // The first stage's tutorial page shows once: closed once, it plays its close clip.
-            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial)
-            {
-                if (!tutorialClosed) tutorial.CloseUI();
-                tutorialClosed = true;
-            }
-            else if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
+            // The first stage's tutorial page is closed once; the run waits while it plays its close clip.
+            if (tutorial.CloseWhenOpen()) return until();
+            if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
                 f.Host.Tap(AutoPlayer.ToCanvas(hint.Transform.Position));
             else if (GameManager._gameState == GAME_STATE.PLAY && hero?.movementTransform is { } body)
             {
