@@ -4,6 +4,7 @@ using Breaker.Game.Online;
 using Breaker.Game.Online.Platform.Local;
 using Breaker.Game.Online.Protocol;
 using Breaker.Game.Tests.Data;
+using Breaker.Game.UI;
 using Breaker.Server.Admin;
 
 namespace Breaker.Game.Tests.Online.Services;
@@ -59,31 +60,62 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Empty(((LocalStore)Breaker.Game.Online.Platform.OnlinePlatform.Store).UnfinishedTransactionIds());
     }
 
-    [Fact]
-    public async Task A_purchase_whose_reply_is_lost_is_kept_and_credited_once_when_the_next_lobby_reports_it()
+    /// <summary>The shop item of a row on the lobby's canvas, as the shop popup holds it, for a linked player.</summary>
+    private static StoreGoods ShopItem(int shopIndex)
+    {
+        StorageGameData._userData._accountType = ACCOUNT_TYPE.GOOGLE;
+        var canvas = Breaker.Engine.Core.SceneObject.FindLive(UIBase.CanvasGameName)!;
+        var goods = Breaker.Engine.UI.Ui.AddFill(canvas, "goods_" + shopIndex).Owner.AddComponent<StoreGoods>();
+        goods._shopIndex = shopIndex;
+        goods.SetProductInfo();
+        return goods;
+    }
+
+    private static int PurchaseLines(ClientFixture f) => File.ReadAllLines(Path.Combine(f.DataFolder, LocalAnalyticsLog.FileName))
+        .Count(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString() == "purchase");
+
+    /// <summary>
+    /// Lost: the server credits and the connection closes unanswered. Close: the connection closes before the server
+    /// runs it. Either way the player is told the purchase is kept, and the next lobby's report credits it once.
+    /// </summary>
+    [Theory]
+    [InlineData(FaultKind.Lost)]
+    [InlineData(FaultKind.Close)]
+    public async Task A_purchase_whose_reply_is_lost_is_kept_and_credited_once_when_the_next_lobby_reports_it(FaultKind fault)
     {
         await using var f = await ClientFixture.StartAsync();
         ServicesRoad.LoggedInWithStore(f, Approve);
-        ulong before = StorageGameData._userData._gold;
-        f.Server.Runtime.Faults.Arm(new Fault(ProtocolPaths.ProductBuy, FaultKind.Lost));
+        ServicesRoad.OpenLobby(f);
+        var (gold, purchases) = ServicesRoad.ServerAccount(f);
+        Assert.Equal(0, purchases);
+        f.Server.Runtime.Faults.Arm(new Fault(ProtocolPaths.ProductBuy, fault));
 
-        bool result = false;
-        Buy(3, () => result = true);
+        var goods = ShopItem(3);
+        goods.OnClickBuyProduct();
+        ServicesRoad.PressPopupOk(f);
         Assert.True(f.PumpUntil(() => StorageGameData._purchaseData.IsPending));
+        string kept = TableManager.GetLocalizedText("shop_purchase_kept_desc");
+        Assert.True(f.PumpUntil(() => ServicesRoad.CommonPopup._isOpen && ServicesRoad.CommonPopup._textDesc!.Text == kept), "the player is told the purchase is kept");
         Assert.True(f.PumpIdle());
-        Assert.False(result);
+        Assert.False(UIBase.GetUI("99_ui_popup_loading")!._isOpen);
         Assert.Null(NetworkManager._RECEIVE_CALLBACK_BUY);
         Assert.True(RecordFileExists());
         string receipt = StorageGameData._purchaseData._receipt;
+        Assert.Equal((fault == FaultKind.Lost ? gold + Amount(3) : gold, fault == FaultKind.Lost ? 1L : 0L), ServicesRoad.ServerAccount(f));
 
         f.StartClient();
         ServicesRoad.InstallServices(f, Approve);
         ServicesRoad.LogIn(f);
-        StorageGameData.LoadPurchaseData();
+        ServicesRoad.StartStore(f);
+        ServicesRoad.OpenLobby(f);
         Assert.Equal((3, receipt), (StorageGameData._purchaseData._shopIndex, StorageGameData._purchaseData._receipt));
-        ServicesRoad.ReportStoredPurchase(f);
+        ServicesRoad.ConfirmUnreportedPurchase(f);
         Assert.False(RecordFileExists());
-        Assert.Equal(before + Amount(3), StorageGameData._userData._gold);
+        Assert.Contains("Gold", ServicesRoad.CommonPopup._textDesc!.Text, StringComparison.Ordinal);
+        Assert.Equal((gold + Amount(3), 1L), ServicesRoad.ServerAccount(f));
+        Assert.Equal(gold + Amount(3), StorageGameData._userData._gold);
+        // The report sends the purchase event again, as the shop's request did.
+        Assert.Equal(2, PurchaseLines(f));
     }
 
     [Fact]
@@ -91,9 +123,10 @@ public sealed class PurchaseRoadTests : IDisposable
     {
         await using var f = await ClientFixture.StartAsync();
         ServicesRoad.LoggedInWithStore(f, "{\"storeAnswer\":\"approve\",\"storeDeliverySeconds\":30}");
-        ulong before = StorageGameData._userData._gold;
+        var (gold, _) = ServicesRoad.ServerAccount(f);
         Buy(3, () => { });
         f.Host.Step();
+        Assert.Single(((LocalStore)Breaker.Game.Online.Platform.OnlinePlatform.Store).UnfinishedTransactionIds());
         Assert.False(StorageGameData._purchaseData.IsPending);
 
         // The process dies before the store delivers: the payment is in the store's ledger only.
@@ -103,10 +136,13 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.True(f.PumpUntil(() => StorageGameData._purchaseData.IsPending));
         Assert.Equal(REQUEST_TYPE.NONE, f.Client._requestType);
         Assert.Empty(((LocalStore)Breaker.Game.Online.Platform.OnlinePlatform.Store).UnfinishedTransactionIds());
+        Assert.Equal((gold, 0L), ServicesRoad.ServerAccount(f));
 
         ServicesRoad.LogIn(f);
-        ServicesRoad.ReportStoredPurchase(f);
-        Assert.Equal(before + Amount(3), StorageGameData._userData._gold);
+        ServicesRoad.OpenLobby(f);
+        ServicesRoad.ConfirmUnreportedPurchase(f);
+        Assert.Equal((gold + Amount(3), 1L), ServicesRoad.ServerAccount(f));
+        Assert.Equal(gold + Amount(3), StorageGameData._userData._gold);
         Assert.False(RecordFileExists());
     }
 

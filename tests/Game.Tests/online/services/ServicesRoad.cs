@@ -2,6 +2,8 @@ using Breaker.Engine.Platform;
 using Breaker.Game.Data;
 using Breaker.Game.Online;
 using Breaker.Game.Online.Platform.Local;
+using Breaker.Game.Core;
+using Breaker.Game.UI;
 
 namespace Breaker.Game.Tests.Online.Services;
 
@@ -51,18 +53,44 @@ internal static class ServicesRoad
         Assert.True(f.PumpUntil(PurchaseManager.IsInitialized));
     }
 
-    /// <summary>The lobby's report of a stored purchase: the payment request, whose reply removes the record.</summary>
-    public static void ReportStoredPurchase(ClientFixture f)
+    /// <summary>The game scene after the log-in, as the title leaves it: waits for its lobby and closes the first visit's tutorial.</summary>
+    public static UILobby OpenLobby(ClientFixture f)
     {
-        var record = StorageGameData._purchaseData;
-        bool done = false;
-        NetworkManager._RECEIVE_CALLBACK_BUY = () =>
-        {
-            StorageGameData.RemovePurchaseData();
-            done = true;
-        };
-        NetworkManager.REQUEST_ProductPayment(StorageGameData._userData._uuid, (int)StorageGameData._userData._storeType, record._shopIndex, record._receipt);
-        Assert.True(f.PumpUntil(() => done || NetworkManager._RECEIVE_CALLBACK_BUY is null));
+        UIBase.ResetStatics();
+        f.LoadScene(1);
+        Assert.True(f.PumpUntil(() => UIBase.GetUI("02_ui_lobby") is { _isOpen: true } && GameManager._gameState == GAME_STATE.LOBBY, 20), "the lobby opens");
+        f.Host.Step(5);
+        if (UIBase.GetUI("99_ui_popup_tutorial") is { _isOpen: true } tutorial) tutorial.CloseUI();
+        f.Host.Step(30);
+        return (UILobby)UIBase.GetUI("02_ui_lobby")!;
+    }
+
+    public static UIPopup CommonPopup => (UIPopup)UIBase.GetUI(UIBase.CommonPopupName)!;
+
+    /// <summary>Presses the shown button of the open common popup by name (OK of an OK popup, or the confirm of OK and cancel).</summary>
+    public static void PressPopupOk(ClientFixture f)
+    {
+        var popup = CommonPopup.Owner;
+        var ok = popup.Find("component/btn_ok/btn_confirm") is { IsShown: true } single ? single : popup.Find("component/btn_okcancel/btn_confirm")!;
+        ok.GetComponent<Breaker.Engine.UI.Button>()!.OnClick.Invoke();
+        f.Host.Step(2);
+    }
+
+    /// <summary>The lobby's own report of a stored purchase: its message at the opening, OK, the payment request and its reply.</summary>
+    public static void ConfirmUnreportedPurchase(ClientFixture f)
+    {
+        string payment = TableManager.GetLocalizedText("payment_desc");
+        Assert.True(f.PumpUntil(() => CommonPopup._isOpen && CommonPopup._textDesc!.Text == payment), "the lobby offers the stored purchase");
+        PressPopupOk(f);
+        Assert.True(f.PumpUntil(() => !StorageGameData._purchaseData.IsPending && NetworkManager._RECEIVE_CALLBACK_BUY is null));
         Assert.True(f.PumpIdle());
+    }
+
+    /// <summary>The player's gold and number of credited purchases as the server holds them.</summary>
+    public static (ulong Gold, long Purchases) ServerAccount(ClientFixture f)
+    {
+        long uuid = long.Parse(StorageGameData._userData._uuid, System.Globalization.CultureInfo.InvariantCulture);
+        return f.Server.Runtime.Store.Run(s => (Breaker.Server.Handlers.UserQueries.Get(s, uuid).Gold,
+            Convert.ToInt64(s.Scalar("SELECT COUNT(*) FROM purchases WHERE uuid = @u", ("u", uuid)), System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

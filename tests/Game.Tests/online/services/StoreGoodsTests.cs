@@ -95,6 +95,43 @@ public sealed class StoreGoodsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_guests_buy_opens_the_account_popup_whose_games_link_lets_the_next_buy_reach_the_store()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        ServicesRoad.LoggedInWithStore(f, "{\"storeAnswer\":\"screen\",\"signInAnswer\":\"screen\",\"gamesId\":\"g-shop\",\"gamesName\":\"Gwen\"}");
+        GPGSManager.ResetForTests();
+        GPGSManager.instance.InitGooglePlayGameService();
+        var goods = LoadShopScene(f, 3, canvas => OptionsScreens.Build(canvas));
+        var account = (UIPopupAccount)UIBase.GetUI(OptionsScreens.AccountName)!;
+        goods.SetProductInfo();
+
+        goods.OnClickBuyProduct();
+        _popup.OnOK();
+        f.Host.Step(5);
+        Assert.True(account._isOpen);
+        Assert.True(account._googleNotConnected!.IsShown);
+        var link = account._googleNotConnected.GetComponent<Button>()!;
+        link.OnClick.Invoke();
+        Assert.True(f.PumpUntil(() => Canvas?.Top is LocalSignInDialog));
+        Assert.True(Canvas!.Top!.Press(LocalSignInDialog.SignInButton));
+        Assert.True(f.PumpUntil(() => User._accountType == ACCOUNT_TYPE.GOOGLE));
+        Assert.True(f.PumpIdle());
+        Assert.Equal("Gwen", User._nickName);
+
+        // Linked now, the same item asks for confirmation and its OK opens the store dialog.
+        goods.OnClickBuyProduct();
+        Assert.Contains("Gold 10,000", PopupText, StringComparison.Ordinal);
+        _popup.OnOK();
+        Assert.True(f.PumpUntil(() => Canvas?.Top is LocalStoreDialog));
+        Assert.True(Canvas!.Top!.Press(LocalStoreDialog.CancelButton));
+        Assert.True(f.PumpUntil(() => NetworkManager._RECEIVE_CALLBACK_BUY is null));
+        Assert.False(StorageGameData._purchaseData.IsPending);
+        GPGSManager.ResetForTests();
+    }
+
+    private static LocalServicesCanvas? Canvas => EngineRuntime.Current!.FindLive(LocalServicesCanvas.CanvasName)?.GetComponent<LocalServicesCanvas>();
+
+    [Fact]
     public async Task An_owned_character_shows_owned_and_cannot_be_bought_again()
     {
         await using var f = await ClientFixture.StartAsync();
