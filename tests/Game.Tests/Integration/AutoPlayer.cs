@@ -28,6 +28,9 @@ internal sealed class AutoPlayer
 
     public int SkillUses => _skillPresses;
 
+    /// <summary>When set, the player stops meeting the ball: the finger keeps the hero on the far side from it.</summary>
+    public bool LettingGo { get; set; }
+
     /// <summary>Each game state change seen, with the hero's and the lowest ball's x (diagnostics for a failed run).</summary>
     public List<string> Trace { get; } = new();
 
@@ -67,7 +70,7 @@ internal sealed class AutoPlayer
                 break;
             case GAME_STATE.PLAY:
                 Steer(hero);
-                UseSkillWhenReady();
+                if (!LettingGo) UseSkillWhenReady();
                 break;
             default:
                 Release();
@@ -84,6 +87,7 @@ internal sealed class AutoPlayer
     {
         var body = hero.movementTransform!.Position;
         float targetX = TargetOverride?.Invoke() ?? TargetX(body) ?? body.X;
+        if (LettingGo) targetX = (_lastBall?.X ?? 0f) > 0f ? -2.8f : 2.8f;
         if (Breaker.Engine.Platform.Log.DevelopmentRun)
         {
             SteerByMotion(body, targetX);
@@ -151,7 +155,20 @@ internal sealed class AutoPlayer
             float half = CharacterController.GetPaddle()?.halfBarWidth ?? 0.5f;
             return ballX + lean * 0.4f * half;
         }
-        return brick;
+        return FallingItem(hero) ?? brick;
+    }
+
+    /// <summary>The x of the lowest falling item above the hero, caught while the ball is high.</summary>
+    private static float? FallingItem(Vector3 hero)
+    {
+        if (ItemController.instance is not { } items) return null;
+        Item? lowest = null;
+        foreach (var item in items._itemControllers)
+        {
+            if (item is null || !item.Owner.IsShown || item.Transform.Position.Y < hero.Y) continue;
+            if (lowest is null || item.Transform.Position.Y < lowest.Transform.Position.Y) lowest = item;
+        }
+        return lowest?.Transform.Position.X;
     }
 
     private float? BrickTarget(Vector3 hero)

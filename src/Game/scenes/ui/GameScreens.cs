@@ -22,6 +22,7 @@ public static class GameScreens
         PopupScreens.BuildRevive(canvas, inGame);
         ResultScreens.Build(canvas);
         PopupScreens.BuildPause(canvas, inGame);
+        ShopScreens.Build(canvas);
         // The options and account popups stay under the placeholder advertisement that a link may bring up.
         OptionsScreens.Build(canvas);
         PopupScreens.BuildAdvertise(canvas);
