@@ -22,7 +22,7 @@ public sealed class RunRoadTests
     private const string StartButton = UILobby.BgBottomName + "/" + UILobby.TabToStartName + "/btn_start";
     private const string FailCollect = GameManager.StageFailResultName + "/panel/07_btn_collect";
 
-    private static bool IsOpen(string name) => UIBase.GetUI(name) is { _isOpen: true };
+    internal static bool IsOpen(string name) => UIBase.GetUI(name) is { _isOpen: true };
 
     private static Button ButtonAt(string path)
     {
@@ -31,7 +31,7 @@ public sealed class RunRoadTests
     }
 
     /// <summary>Presses the control found by name, as the pointer relay would run its click.</summary>
-    private static void Tap(ClientFixture f, string path)
+    internal static void Tap(ClientFixture f, string path)
     {
         var button = ButtonAt(path);
         Assert.True(button.IsInteractable && button.Owner.IsShown, path + " can be pressed");
@@ -39,7 +39,7 @@ public sealed class RunRoadTests
         f.Host.Step(2);
     }
 
-    private static string Trace(ClientFixture f) =>
+    internal static string Trace(ClientFixture f) =>
         "state " + GameManager._gameState + ", back key " + UIBase._backKeyState + ", errors: " + string.Join(" | ", f.Host.Errors)
         + ", messages: " + string.Join(" | ", f.Host.Messages.TakeLast(6)) + ", request " + f.Client._requestType
         + ", fail open " + IsOpen(GameManager.StageFailResultName) + ", hero " + CharacterController.character?.Owner.GetComponentInTree<Breaker.Engine.Animation.Animator>(true)?.CurrentStateName
@@ -47,10 +47,11 @@ public sealed class RunRoadTests
         + ", modal: " + (SceneObject.FindLive(Breaker.Game.Online.Platform.Local.LocalServicesCanvas.CanvasName)?.GetComponent<Breaker.Game.Online.Platform.Local.LocalServicesCanvas>()?.Top?.Owner.Name ?? "none")
         + ", server: " + string.Join(" | ", f.ServerLog.TakeLast(4));
 
-    /// <summary>Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial closed).</summary>
-    private static async Task<StageOneRun> LobbyAsync()
+    /// <summary>Logs in, runs <paramref name="beforeGame"/> (the outside services' start), loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial closed).</summary>
+    internal static async Task<StageOneRun> LobbyAsync(Action<ClientFixture>? beforeGame = null)
     {
         var run = await StageOneRun.StartAsync();
+        beforeGame?.Invoke(run.Client);
         run.LoadGame();
         var f = run.Client;
         // The first visit's lobby tutorial and the ticket message are closed as a player closes them; the lobby is
@@ -76,7 +77,7 @@ public sealed class RunRoadTests
     }
 
     /// <summary>Presses the lobby's start (stage 1, or the challenge) and waits for READY.</summary>
-    private static void StartRun(ClientFixture f)
+    internal static void StartRun(ClientFixture f)
     {
         Assert.True(GameManager._gameMode == GAME_MODE.CHALLENGE || BrickController._stageNo == 1);
         Tap(f, StartButton);
@@ -98,7 +99,7 @@ public sealed class RunRoadTests
     }
 
     /// <summary>Taps to start, then keeps the finger at the far side from the ball until the run is lost.</summary>
-    private static bool LoseOnPurpose(ClientFixture f, Func<bool> until)
+    internal static bool LoseOnPurpose(ClientFixture f, Func<bool> until)
     {
         bool holding = false;
         bool tutorialClosed = false;
@@ -129,7 +130,7 @@ public sealed class RunRoadTests
         }, 120);
     }
 
-    private static Breaker.Server.Handlers.UserRecord ServerUser(ClientFixture f)
+    internal static Breaker.Server.Handlers.UserRecord ServerUser(ClientFixture f)
     {
         long uuid = long.Parse(StorageGameData._userData._uuid, System.Globalization.CultureInfo.InvariantCulture);
         return f.Server.Runtime.Store.Run(s => Breaker.Server.Handlers.UserQueries.Get(s, uuid));
