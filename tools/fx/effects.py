@@ -41,11 +41,12 @@ EFFECTS = {
     # Enemy bullet explosions and the cannon bursts.
     "explosion_1": burst(10, (0.25, 0.4), (0.8, 2.0), (0.2, 0.35), WHITE),
     "explosion_2": burst(12, (0.3, 0.5), (1.0, 2.2), (0.25, 0.4), (1, 0.75, 0.4, 1)),
-    "explosion_3": burst(16, (0.35, 0.6), (1.2, 2.8), (0.3, 0.5), (1, 0.55, 0.25, 1)),
+    # The cannon skill's explosion: a fireball as wide as its blast area, with "ring" as its blast edge.
+    "explosion_3": burst(24, (0.5, 0.9), (1.4, 3.2), (0.45, 0.8), (1, 0.62, 0.22, 1), grow=(1.2, 0.3)),
     "explosion_4": burst(8, (0.3, 0.5), (0.6, 1.5), (0.3, 0.5), WHITE),
     "spark": burst(10, (0.15, 0.3), (2.5, 4.0), (0.06, 0.12), (1, 0.95, 0.7, 1)),
     "flash": burst(1, (0.12, 0.15), (0, 0), (0.8, 0.8), (1, 1, 0.9, 0.9), grow=(0.6, 1.4)),
-    "ring": burst(1, (0.3, 0.35), (0, 0), (0.5, 0.5), (1, 0.8, 0.5, 0.9), grow=(0.4, 2.2)),
+    "ring": burst(1, (0.45, 0.5), (0, 0), (1.0, 1.0), (1, 0.8, 0.5, 0.9), grow=(0.4, 2.6)),
     # The lobby tap.
     "touch": burst(8, (0.25, 0.4), (0.6, 1.4), (0.12, 0.2), (1, 1, 1, 0.9)),
     # Themed hits of bosses and mini-bosses.

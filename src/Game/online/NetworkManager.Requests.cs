@@ -141,7 +141,8 @@ public sealed partial class NetworkManager
     public static void REQUEST_WaveCheckStage(int stageNo, int waveNo, ulong acquire_gold, int minibossKillcount, int bossKillcount)
     {
         // The flag clears only when the check passes the gate: a dropped check leaves it.
-        var self = Pass(REQUEST_TYPE.WAVECHECK_STAGE, () => REQUEST_WaveCheckStage(stageNo, waveNo, acquire_gold, minibossKillcount, bossKillcount));
+        KeepForRetry(REQUEST_TYPE.WAVECHECK_STAGE, ref s_waveCheckStage, new WaveCheckArgs(stageNo, waveNo, acquire_gold, 0, minibossKillcount, bossKillcount));
+        var self = Pass(REQUEST_TYPE.WAVECHECK_STAGE, WaveCheckStageAgain);
         if (self is null) return;
         _isHacking = false;
         self.Post(REQUEST_TYPE.WAVECHECK_STAGE,
@@ -151,12 +152,31 @@ public sealed partial class NetworkManager
 
     public static void REQUEST_WaveCheckChallenge(int waveNo, ulong acquire_gold, ulong acquire_score, int minibossKillcount, int bossKillcount)
     {
-        var self = Pass(REQUEST_TYPE.WAVECHECK_CHALL, () => REQUEST_WaveCheckChallenge(waveNo, acquire_gold, acquire_score, minibossKillcount, bossKillcount));
+        KeepForRetry(REQUEST_TYPE.WAVECHECK_CHALL, ref s_waveCheckChallenge, new WaveCheckArgs(0, waveNo, acquire_gold, acquire_score, minibossKillcount, bossKillcount));
+        var self = Pass(REQUEST_TYPE.WAVECHECK_CHALL, WaveCheckChallengeAgain);
         if (self is null) return;
         _isHacking = false;
         self.Post(REQUEST_TYPE.WAVECHECK_CHALL,
             [Saved, Text(waveNo), Text(acquire_gold), Text(acquire_score), Text(minibossKillcount), Text(bossKillcount)],
             RunRecords.CurrentCharacter());
+    }
+
+    // The wave checks are asked during play: their resend form is a cached delegate over the arguments kept here, so a
+    // check allocates no closure. Should a check ever wait for the slot, it keeps its own arguments (Pass drops a second).
+    private readonly record struct WaveCheckArgs(int Stage, int Wave, ulong Gold, ulong Score, int MiniBoss, int Boss);
+
+    private static WaveCheckArgs s_waveCheckStage;
+    private static WaveCheckArgs s_waveCheckChallenge;
+
+    private static readonly Action WaveCheckStageAgain = static () =>
+        REQUEST_WaveCheckStage(s_waveCheckStage.Stage, s_waveCheckStage.Wave, s_waveCheckStage.Gold, s_waveCheckStage.MiniBoss, s_waveCheckStage.Boss);
+
+    private static readonly Action WaveCheckChallengeAgain = static () =>
+        REQUEST_WaveCheckChallenge(s_waveCheckChallenge.Wave, s_waveCheckChallenge.Gold, s_waveCheckChallenge.Score, s_waveCheckChallenge.MiniBoss, s_waveCheckChallenge.Boss);
+
+    private static void KeepForRetry(REQUEST_TYPE type, ref WaveCheckArgs slot, in WaveCheckArgs args)
+    {
+        if (Current?.IsQueued(type) != true) slot = args;
     }
 
     public static void REQUEST_CycleCheckCheckChallenge()

@@ -62,7 +62,7 @@ public static partial class GameSceneBuilder
         Pool<BrickCollisionParticlePooler>("BrickCollisionParticlePooler", Fx("BrickCollision"), amount);
         Pool<ExplosionParticlePooler>("ExplosionParticlePooler", Fx("Explosion"), amount);
         Pool<CoinObjectPooler>("CoinObjectPooler", Fx("Coin"), amount);
-        Pool<ItemController>("ItemController", templates?.Get(GameTemplates.Item), settings.GetInt(Section, "itemPoolAmount", 30));
+        Pool<ItemController>("ItemController", templates?.Get(GameTemplates.Item), settings.GetInt(Section, "itemPoolAmount", 48));
         var number = templates?.Get(GameTemplates.DamageNumber);
         Pool<BrickDamageShowPooler>("BrickDamageShowPooler", number, settings.GetInt(Section, "damageNumberPoolAmount", 30));
         Pool<CharDamageShowPooler>("CharDamageShowPooler", number, amount);

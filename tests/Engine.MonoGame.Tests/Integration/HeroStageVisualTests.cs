@@ -97,7 +97,9 @@ public sealed class HeroStageVisualTests
                 var shoot = paddle.GetCharacterShoot()!;
                 shoot.InitShoot(type, 3, 0f, paddle);
                 UseSkill(type);
-                host.Step(50);                        // the clones are out, the cannon shot has met the bricks
+                // The clones are out; the cannon's frame is taken while its shot's blast is on.
+                if (type == CHAR_TYPE.CANNON) StepUntilTheBlast(host);
+                else host.Step(50);
                 shoot.Shoot();
                 host.Step(6);
                 shoot.Shoot();
@@ -174,6 +176,15 @@ public sealed class HeroStageVisualTests
         var at = hero.movementTransform!.Position;
         ball.Transform.Position = new Vector3(at.X + 1.2f, at.Y + 2.4f, 0f);
         ball.SetShown(true);
+    }
+
+    /// <summary>Steps until the cannon shot explodes on the bricks (its blast effect shown).</summary>
+    private static void StepUntilTheBlast(HeadlessHost host)
+    {
+        var pool = BoomParticlePooler.instance!;
+        bool Blasting() => pool._pooledObjects.Exists(o => o.IsShown);
+        for (int i = 0; i < 120 && !Blasting(); i++) host.Step();
+        Assert.True(Blasting(), "the cannon shot explodes");
     }
 
     private static void UseSkill(CHAR_TYPE type)

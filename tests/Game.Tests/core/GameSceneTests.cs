@@ -16,7 +16,7 @@ public sealed class GameSceneTests
         fx.Host.Step(3);
 
         Assert.Empty(fx.Host.Errors);
-        Assert.Equal(30, ItemController.instance!._itemControllers.Count);
+        Assert.Equal(48, ItemController.instance!._itemControllers.Count);
         Assert.Equal(30, BrickDamageShowPooler.instance!._damageShowList.Count);
         Assert.Equal(10, HitParticleFirePooler.instance!._airplaneBoomparticles.Count);
         Assert.NotNull(GameSFXManager.instnace);

@@ -68,5 +68,25 @@ public sealed class DropRuleTests
         Assert.Equal(["lobby", "start", "ad", "lobby"], order);
     }
 
+    [Fact]
+    public async Task A_wave_check_asked_while_one_is_in_flight_allocates_nothing()
+    {
+        await using var f = await ClientFixture.StartAsync();
+        Assert.True(f.LogIn());
+        f.Server.Runtime.Faults.Arm(new Fault(ProtocolPaths.Lobby, FaultKind.Delay, Seconds: 0.3));
+        NetworkManager.REQUEST_Lobby(User._uuid);
+        NetworkManager.REQUEST_WaveCheckStage(1, 1, 5, 0, 0);
+        NetworkManager.REQUEST_WaveCheckChallenge(2, 5, 7, 0, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            NetworkManager.REQUEST_WaveCheckStage(1, 1 + (i % 3), 5, 0, 0);
+            NetworkManager.REQUEST_WaveCheckChallenge(2 + (i % 3), 5, 7, 0, 0);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(REQUEST_TYPE.LOBBY, f.Client._requestType);
+        Assert.True(f.PumpIdle());
+    }
+
     private static GameData Game => StorageGameData._gameData;
 }

@@ -130,6 +130,21 @@ public sealed class LobbyGoldTests : IDisposable
     }
 
     [Fact]
+    public void The_achievements_button_of_the_lobby_layout_asks_a_player_who_has_not_allowed_achievements_to_sign_in()
+    {
+        var (scene, lobby) = Open();
+        using var _ = scene;
+        StorageGameData._userData._isAuthAchievement = false;
+        var button = scene.Canvas.Find(UILobby.MoveTopName + "/01_top/btn_achievement")!;
+        Assert.Same(button, lobby._googleAchievementGObj);
+        button.GetComponent<Button>()!.OnClick.Invoke();
+        scene.Host.Step(2);
+        var popup = (UIPopup)UIBase.GetUI(UIBase.CommonPopupName)!;
+        Assert.True(popup._isOpen);
+        Assert.Equal(TableManager.GetLocalizedText("google_play_service_login_desc"), popup._textDesc!.Text);
+    }
+
+    [Fact]
     public void Sensitivity_wraps_from_the_fifth_level_to_the_first_and_is_saved_at_once()
     {
         var (scene, lobby) = Open();

@@ -1,4 +1,5 @@
 using Breaker.Engine.Resources;
+using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Scenes.UI;
 using Breaker.Game.Tests.Data;
@@ -25,6 +26,24 @@ public sealed class OptionsPopupTests : IDisposable
     }
 
     private static ScreenScene Scene() => new(SCENEINDEX.GAME, _ => { }, buildCanvas: GameScreens.Build);
+
+    // The canvas draws later siblings on top. Screens another part of the game has not built yet are skipped.
+    [Fact]
+    public void The_game_canvas_stacks_the_popups_with_the_placeholder_advertisement_over_the_options_and_account()
+    {
+        using var scene = Scene();
+        string[] bottomToTop =
+        [
+            "02_ui_lobby", "02_ui_popup_gold", TutorialScreens.LobbyName, "99_ui_popup_webview", UILobby.RankingPopupName,
+            TutorialScreens.InGameName, GameManager.PausePopupName, "05_ui_popup_shop", "05_ui_shop_character",
+            OptionsScreens.OptionName, OptionsScreens.AccountName, "90_ui_Advertise_popup", UIBase.CommonPopupName, UILobby.LoadingName,
+        ];
+        var built = bottomToTop.Where(n => scene.Canvas.FindChild(n) is not null).ToList();
+        Assert.Contains("90_ui_Advertise_popup", built);
+        Assert.Contains(OptionsScreens.AccountName, built);
+        var indexes = built.Select(n => scene.Canvas.FindChild(n)!.SiblingIndex).ToList();
+        Assert.True(indexes.SequenceEqual(indexes.Order()), string.Join(", ", built.Zip(indexes, (n, i) => n + " " + i)));
+    }
 
     [Theory]
     [InlineData("123", "ID: 00000123")]

@@ -22,8 +22,9 @@ public static class GameScreens
         PopupScreens.BuildRevive(canvas, inGame);
         ResultScreens.Build(canvas);
         PopupScreens.BuildPause(canvas, inGame);
-        PopupScreens.BuildAdvertise(canvas);
+        // The options and account popups stay under the placeholder advertisement that a link may bring up.
         OptionsScreens.Build(canvas);
+        PopupScreens.BuildAdvertise(canvas);
         CommonScreens.BuildPopup(canvas);
         CommonScreens.BuildOverlay(canvas, UILobby.LoadingName, "ui_loading");
         return canvas;

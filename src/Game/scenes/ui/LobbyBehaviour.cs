@@ -7,7 +7,7 @@ namespace Breaker.Game.Scenes.UI;
 
 /// <summary>
 /// The behaviour of the lobby's characters, upgrades and gold on the objects the lobby layout builds: the hold handler
-/// on each upgrade button and the listeners of the buy and free-gold buttons. Run once, after the layout.
+/// on each upgrade button and the listeners of the buy, free-gold and achievements buttons. Run once, after the layout.
 /// </summary>
 public static class LobbyBehaviour
 {
@@ -26,6 +26,7 @@ public static class LobbyBehaviour
         Bind(bottom?.FindChild("ui_btn_character_buy"), lobby.OnBuyCharacter);
         var freeGold = canvas.FindChild(UILobby.FreeGoldName);
         Bind(freeGold?.FindChild("btn_freegold_on"), lobby.OnClickGoldBuff);
+        Bind(canvas.Find(UILobby.MoveTopName + "/01_top/btn_achievement"), lobby.OnClickShowAchievementUI);
     }
 
     private static void AddHandler(SceneObject upgrade, string row, UPGRADE_TYPE type)

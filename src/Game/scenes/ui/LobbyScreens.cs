@@ -61,6 +61,10 @@ public static class LobbyScreens
         gold.AddComponent<Breaker.Engine.Animation.Animator>();
         var ticket = Pill(bar, "ui_ticket", "UI/icons/icon_ticket", new Vector2(290f, -70f));
         Text(ticket, "text_ticket", null, 32f, TextLight, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(170f, 50f), bold: true).ShadowColor = Outline;
+        // The achievements button, under the sensitivity button at the right edge; the lobby shows it for the accounts that have achievements.
+        var achievements = Button(bar, "btn_achievement", "UI/buttons/btn_round_purple", null, null, new Vector2(1f, 1f), new Vector2(-60f, -410f), new Vector2(88f, 88f));
+        Image(achievements.Owner, "icon", "UI/icons/icon_star", Centre, Vector2.Zero, new Vector2(54f, 54f)).RaycastTarget = false;
+        lobby._googleAchievementGObj = achievements.Owner;
 
         // The stage list leaves with the top bar when a run starts; the challenge's best score takes its place.
         var stage = Ui.AddFill(top.Owner, "02_stage").Owner;

@@ -34,9 +34,9 @@ public static class OptionsScreens
         Dim(popup.Owner);
         var panel = PopupPanel(popup.Owner, false, "ui_option_title").Owner;
 
-        Caption(panel, "text_language", "ui_option_language", -120f);
+        Caption(panel, "text_language", "ui_option_language", -110f);
         var dropdown = Ui.AddDropdown(panel, "dropdown_language", Array.Empty<string>());
-        Ui.Rect(dropdown).Place(Top, new Vector2(420f, 64f), new Vector2(0f, -175f), Centre);
+        Ui.Rect(dropdown).Place(Top, new Vector2(420f, 64f), new Vector2(0f, -160f), Centre);
         dropdown.ItemHeight = 56f;
         if (dropdown.Caption is { } caption)
         {
@@ -45,12 +45,14 @@ public static class OptionsScreens
         }
         popup._dropdown = dropdown;
 
-        Caption(panel, "text_sensitivity", "ui_option_sensitivity", -250f);
+        popup._bgmSwap = SoundToggle(panel, -245f);
+
+        Caption(panel, "text_sensitivity", "ui_option_sensitivity", -310f);
         for (int level = 0; level < 5; level++)
         {
             int chosen = level;
             var holder = Ui.AddElement(panel, "btn_sensitive_" + UiText.Int(level + 1));
-            holder.Place(Top, new Vector2(84f, 84f), new Vector2(-200f + 100f * level, -310f), Centre);
+            holder.Place(Top, new Vector2(84f, 84f), new Vector2(-200f + 100f * level, -368f), Centre);
             var on = Button(holder.Owner, "on", "UI/buttons/btn_round_blue", null, () => popup.OnClickSensitive(chosen), Centre, Vector2.Zero, new Vector2(84f, 84f));
             Text(on.Owner, "text", null, 32f, TextLight, Centre, Vector2.Zero, new Vector2(70f, 56f), bold: true).Text = UiText.Int(level + 1);
             var off = Button(holder.Owner, "off", "UI/buttons/btn_round_grey", null, () => popup.OnClickSensitive(chosen), Centre, Vector2.Zero, new Vector2(84f, 84f));
@@ -61,14 +63,14 @@ public static class OptionsScreens
             popup._buttonGObjSwapList.Add(swap);
         }
 
-        Caption(panel, "text_account", "ui_option_account", -390f);
-        var google = Row(panel, "google", "ui_account_link_google", -450f, popup.OnLoginGoogle, out popup._googleConnected, out popup._googleNotConnected);
+        Caption(panel, "text_account", "ui_option_account", -440f);
+        var google = Row(panel, "google", "ui_account_link_google", -495f, popup.OnLoginGoogle, out popup._googleConnected, out popup._googleNotConnected);
         popup._googleLoginUI = google;
-        popup._gameCenterLoginUI = Row(panel, "gamecenter", "account_apple", -450f, popup.OnLoginApple, out popup._gameCenterConnected, out popup._gamecenterNotConnected);
-        Row(panel, "facebook", "ui_account_link_facebook", -530f, popup.OnLoginFacebook, out popup._fbConnected, out popup._fbNotConnected);
+        popup._gameCenterLoginUI = Row(panel, "gamecenter", "account_apple", -495f, popup.OnLoginApple, out popup._gameCenterConnected, out popup._gamecenterNotConnected);
+        Row(panel, "facebook", "ui_account_link_facebook", -572f, popup.OnLoginFacebook, out popup._fbConnected, out popup._fbNotConnected);
 
-        var privacy = Button(panel, "btn_privacy", ButtonSecondary, "ui_option_privacy", popup.OnClickPrivacyPolicy, Top, new Vector2(-140f, -630f), new Vector2(250f, 70f), 22f);
-        var terms = Button(panel, "btn_terms", ButtonSecondary, "ui_option_terms", popup.OnClickTermsOfUse, Top, new Vector2(140f, -630f), new Vector2(250f, 70f), 22f);
+        var privacy = Button(panel, "btn_privacy", ButtonSecondary, "ui_option_privacy", popup.OnClickPrivacyPolicy, Top, new Vector2(-140f, -668f), new Vector2(250f, 70f), 22f);
+        var terms = Button(panel, "btn_terms", ButtonSecondary, "ui_option_terms", popup.OnClickTermsOfUse, Top, new Vector2(140f, -668f), new Vector2(250f, 70f), 22f);
         popup._privacy_policy = privacy.Owner;
         popup._terms_of_use = terms.Owner;
         popup._local_privacy_policy = privacy.Owner.Find("text")?.GetComponent<LocalizedText>();
@@ -77,6 +79,29 @@ public static class OptionsScreens
         Button(panel, "btn_close", "UI/buttons/btn_round_grey", null, popup.CloseUI, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(64f, 64f));
         Text(panel.Find("btn_close")!, "text", null, 34f, TextLight, Centre, Vector2.Zero, new Vector2(50f, 50f), bold: true).Text = "X";
         return popup;
+    }
+
+    /// <summary>
+    /// The sound row: its caption and the round toggle "btn_bgm", whose icon shows the saved sound option. A click
+    /// switches the option at once (muting or unmuting the music); the popup's close writes it to the option file.
+    /// </summary>
+    private static ButtonImageSwap SoundToggle(SceneObject panel, float y)
+    {
+        var row = Ui.AddElement(panel, "row_sound");
+        row.Place(Top, new Vector2(440f, 84f), new Vector2(0f, y), Centre);
+        Text(row.Owner, "text_sound", "ui_option_sound", 26f, TextDark, Centre, new Vector2(-100f, 0f), new Vector2(240f, 40f),
+            TextAnchor.MiddleRight, bold: true);
+        var button = Button(row.Owner, "btn_bgm", "UI/buttons/btn_round_blue", null, null, Centre, new Vector2(80f, 0f), new Vector2(84f, 84f));
+        var icon = Image(button.Owner, "icon", "UI/icons/icon_sound_on", Centre, Vector2.Zero, new Vector2(52f, 52f));
+        icon.RaycastTarget = false;
+        var swap = button.Owner.AddComponent(new ButtonImageSwap
+        {
+            _sprON = Art("UI/icons/icon_sound_on"),
+            _sprOFF = Art("UI/icons/icon_sound_off"),
+            _currentImage = icon,
+        });
+        button.OnClick.AddListener(swap.OnClick);
+        return swap;
     }
 
     /// <summary>An account row: the link button while not linked, the "linked" plate once linked.</summary>

@@ -21,6 +21,8 @@ public sealed class UIPopupOption : UIBase, ILoginAccountDisplay
     public SceneObject? _privacy_policy, _terms_of_use;
     public LocalizedText? _local_privacy_policy, _local_terms_of_use;
     public Label? _textUUID;
+    /// <summary>The sound toggle "btn_bgm"; its face is set again at each opening from the saved option.</summary>
+    public ButtonImageSwap? _bgmSwap;
 
     public override void InitHierachy()
     {
@@ -36,6 +38,12 @@ public sealed class UIPopupOption : UIBase, ILoginAccountDisplay
         AddDropDownList();
         UpdateLoginAccountUI();
         UpdateSensitiveButton();
+        if (_bgmSwap.IsAlive())
+        {
+            _bgmSwap.InitState();
+            _bgmSwap.SetSprite();
+        }
+
         _privacy_policy?.SetShown(true);
         _terms_of_use?.SetShown(true);
         if (_textUUID.IsAlive()) _textUUID.Text = AccountLinks.IdLine(StorageGameData._userData._uuid);
@@ -108,6 +116,7 @@ public sealed class UIPopupOption : UIBase, ILoginAccountDisplay
 
     public void OnClickTermsOfUse() => AppPlatform.OpenUrl(TableManager.GetLocalizedText("term_of_use_url"));
 
+    /// <summary>Writes the option file: language, sensitivity and the sound toggle's state.</summary>
     public override void CloseUI()
     {
         StorageGameData.SaveOptionData();
