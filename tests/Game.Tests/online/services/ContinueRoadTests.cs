@@ -35,14 +35,15 @@ public sealed class ContinueRoadTests : IDisposable
     /// <summary>The log-in scene's start of the outside services over the stand-ins, then the lobby, then a stage-1 run lost to the revive.</summary>
     private static async Task<StageOneRun> LostRunAsync(string localServices)
     {
-        var run = await RunRoadTests.LobbyAsync(f =>
-        {
-            ServicesRoad.InstallServices(f, localServices);
-            OnlineServicesStartup.Start(false);
-        });
+        var run = await StageOneRun.StartAsync();
         var f = run.Client;
-        RunRoadTests.StartRun(f);
-        Assert.True(RunRoadTests.LoseOnPurpose(f, () => RunRoadTests.IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + RunRoadTests.Trace(f));
+        ServicesRoad.InstallServices(f, localServices);
+        OnlineServicesStartup.Start(false);
+        run.LoadGame();
+        Assert.True(run.SettleLobby(), "the lobby opens: " + LobbyRoad.Trace(f));
+        f.PumpIdle();
+        LobbyRoad.StartRun(f);
+        Assert.True(LobbyRoad.LoseOnPurpose(f, () => LobbyRoad.IsOpen(GameManager.RevivePopupName)), "the revive popup opens: " + LobbyRoad.Trace(f));
         return run;
     }
 
@@ -59,8 +60,8 @@ public sealed class ContinueRoadTests : IDisposable
     /// <summary>The watch button, then the advertisement screen with the game standing still under it.</summary>
     private static LocalAdScreen WatchAd(ClientFixture f)
     {
-        RunRoadTests.Tap(f, WatchButton);
-        Assert.True(f.PumpUntil(() => Top is LocalAdScreen), "the advertisement shows: " + RunRoadTests.Trace(f));
+        LobbyRoad.Tap(f, WatchButton);
+        Assert.True(f.PumpUntil(() => Top is LocalAdScreen), "the advertisement shows: " + LobbyRoad.Trace(f));
         Assert.Equal(0f, Time.Scale);
         return (LocalAdScreen)Top!;
     }
@@ -71,8 +72,8 @@ public sealed class ContinueRoadTests : IDisposable
         var ad = WatchAd(f);
         Assert.True(f.PumpUntil(() => ad.Earned), "the reward is earned");
         Assert.True(ad.Press(LocalAdScreen.ButtonName));
-        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.READY && !RunRoadTests.IsOpen(GameManager.RevivePopupName), 20),
-            "the run is READY again: " + RunRoadTests.Trace(f));
+        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.READY && !LobbyRoad.IsOpen(GameManager.RevivePopupName), 20),
+            "the run is READY again: " + LobbyRoad.Trace(f));
         Assert.True(GameManager._isDoneRetryGame);
         Assert.Equal(1f, Time.Scale);
     }
@@ -90,7 +91,7 @@ public sealed class ContinueRoadTests : IDisposable
         // Its close stood still under the advertisement; a revive that were not offered again would finish closing.
         Assert.True(f.PumpIdle());
         f.Host.Step(90);
-        Assert.True(RunRoadTests.IsOpen(GameManager.RevivePopupName), "the revive is offered again: " + RunRoadTests.Trace(f));
+        Assert.True(LobbyRoad.IsOpen(GameManager.RevivePopupName), "the revive is offered again: " + LobbyRoad.Trace(f));
         Assert.Equal(GAME_STATE.FAIL, GameManager._gameState);
         Assert.Equal(1f, Time.Scale);
         Assert.Equal(0, Sent(f, ProtocolPaths.AdContinue));
@@ -111,14 +112,14 @@ public sealed class ContinueRoadTests : IDisposable
         Assert.Equal(AD_PLATFORM.FACEBOOK, StorageGameData._userData.ADPlatform);
         Assert.Equal(AD_RETURN_CODE.NO_FILL, AudienceNetworkManager.instance.GetADUnit((int)AD_SPACE.REWARD_CONTINUE_GAME)!._returnCode);
 
-        RunRoadTests.Tap(f, WatchButton);
+        LobbyRoad.Tap(f, WatchButton);
         string change = TableManager.GetLocalizedText("ads_cricital_error_desc");
         // The revive popup has played its close by the time the player answers the change.
-        Assert.True(f.PumpUntil(() => ServicesRoad.CommonPopup._isOpen && ServicesRoad.CommonPopup._textDesc!.Text == change && !RunRoadTests.IsOpen(GameManager.RevivePopupName)),
-            "the network change is offered: " + RunRoadTests.Trace(f));
+        Assert.True(f.PumpUntil(() => ServicesRoad.CommonPopup._isOpen && ServicesRoad.CommonPopup._textDesc!.Text == change && !LobbyRoad.IsOpen(GameManager.RevivePopupName)),
+            "the network change is offered: " + LobbyRoad.Trace(f));
         ServicesRoad.PressPopupOk(f);
-        Assert.True(f.PumpUntil(() => RunRoadTests.IsOpen(GameManager.RevivePopupName) && !RunRoadTests.IsOpen("99_ui_popup_loading")),
-            "the revive is offered on the next network: " + RunRoadTests.Trace(f));
+        Assert.True(f.PumpUntil(() => LobbyRoad.IsOpen(GameManager.RevivePopupName) && !LobbyRoad.IsOpen("99_ui_popup_loading")),
+            "the revive is offered on the next network: " + LobbyRoad.Trace(f));
         Assert.True(f.PumpIdle());
         Assert.Equal(BACKKEY_STATE.ENABLE, UIBase._backKeyState);
         Assert.Equal(AD_PLATFORM.ADMOB, StorageGameData._userData.ADPlatform);
