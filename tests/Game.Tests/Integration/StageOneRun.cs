@@ -26,9 +26,9 @@ internal sealed class StageOneRun : IAsyncDisposable
     public ClientFixture Client => _client;
     public List<int> WaveChecks { get; } = new();
 
-    public static async Task<StageOneRun> StartAsync()
+    public static async Task<StageOneRun> StartAsync(Action<Breaker.Server.Hosting.ServerOptions>? configure = null)
     {
-        var client = await ClientFixture.StartAsync(timeoutSeconds: 5.0);
+        var client = await ClientFixture.StartAsync(configure, timeoutSeconds: 5.0);
         var run = new StageOneRun(client);
         if (!client.LogIn()) throw new InvalidOperationException("the log-in road did not reach the lobby");
         return run;

@@ -19,19 +19,19 @@ public sealed class RunRoadTests
 {
     private const string TutorialName = "99_ui_popup_tutorial";
     private const string InGameTutorialName = "99_ui_popup_tutorial_ingame";
-    private const string StartButton = UILobby.BgBottomName + "/" + UILobby.TabToStartName + "/btn_start";
+    internal const string StartButton = UILobby.BgBottomName + "/" + UILobby.TabToStartName + "/btn_start";
     private const string FailCollect = GameManager.StageFailResultName + "/panel/07_btn_collect";
 
     private static bool IsOpen(string name) => UIBase.GetUI(name) is { _isOpen: true };
 
-    private static Button ButtonAt(string path)
+    internal static Button ButtonAt(string path)
     {
         var canvas = SceneObject.FindLive(UIBase.CanvasGameName) ?? throw new InvalidOperationException("no game canvas");
         return canvas.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException(path + " has no button");
     }
 
     /// <summary>Presses the control found by name, as the pointer relay would run its click.</summary>
-    private static void Tap(ClientFixture f, string path)
+    internal static void Tap(ClientFixture f, string path)
     {
         var button = ButtonAt(path);
         Assert.True(button.IsInteractable && button.Owner.IsShown, path + " can be pressed");
@@ -39,7 +39,7 @@ public sealed class RunRoadTests
         f.Host.Step(2);
     }
 
-    private static string Trace(ClientFixture f) =>
+    internal static string Trace(ClientFixture f) =>
         "state " + GameManager._gameState + ", back key " + UIBase._backKeyState + ", errors: " + string.Join(" | ", f.Host.Errors)
         + ", messages: " + string.Join(" | ", f.Host.Messages.TakeLast(6)) + ", request " + f.Client._requestType
         + ", fail open " + IsOpen(GameManager.StageFailResultName) + ", hero " + CharacterController.character?.Owner.GetComponentInTree<Breaker.Engine.Animation.Animator>(true)?.CurrentStateName
@@ -47,10 +47,15 @@ public sealed class RunRoadTests
         + ", modal: " + (SceneObject.FindLive(Breaker.Game.Online.Platform.Local.LocalServicesCanvas.CanvasName)?.GetComponent<Breaker.Game.Online.Platform.Local.LocalServicesCanvas>()?.Top?.Owner.Name ?? "none")
         + ", server: " + string.Join(" | ", f.ServerLog.TakeLast(4));
 
-    /// <summary>Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial closed).</summary>
-    private static async Task<StageOneRun> LobbyAsync()
+    /// <summary>
+    /// Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial
+    /// closed). <paramref name="beforeLoad"/> runs between the log-in and the scene (the account's hero and upgrades);
+    /// <paramref name="configure"/> changes the server's options (and the content both sides read).
+    /// </summary>
+    internal static async Task<StageOneRun> LobbyAsync(Action<StageOneRun>? beforeLoad = null, Action<Breaker.Server.Hosting.ServerOptions>? configure = null)
     {
-        var run = await StageOneRun.StartAsync();
+        var run = await StageOneRun.StartAsync(configure);
+        beforeLoad?.Invoke(run);
         run.LoadGame();
         var f = run.Client;
         // The first visit's lobby tutorial and the ticket message are closed as a player closes them; the lobby is
@@ -76,7 +81,7 @@ public sealed class RunRoadTests
     }
 
     /// <summary>Presses the lobby's start (stage 1, or the challenge) and waits for READY.</summary>
-    private static void StartRun(ClientFixture f)
+    internal static void StartRun(ClientFixture f)
     {
         Assert.True(GameManager._gameMode == GAME_MODE.CHALLENGE || BrickController._stageNo == 1);
         Tap(f, StartButton);
