@@ -136,6 +136,15 @@ public sealed class ContentCheckTests
             var rows = f.Sheet("TableUpgrade", "UpgradeBulletCount");
             rows.Remove(rows.First(r => (int)r!["CHAR_TYPE"]! == 2 && (int)r["Level"]! == 1));
         }),
+        Fault("a tutorial book that starts at chapter 2", "chapters must start at 1", f =>
+        {
+            foreach (var row in f.Sheet("TableMap", "Tutorial")) row!["Index"] = (int)row["Index"]! + 1;
+        }),
+        Fault("an animated tutorial page whose state the tutorial clip does not hold", "is not a state of clips/ui/ui_tutorial.json", f =>
+        {
+            f.Sheet("TableMap", "Tutorial_Ingame")[0]!["TUTORIAL_TYPE"] = (int)TUTORIAL_TYPE.ANIMATION;
+            f.Sheet("TableMap", "Tutorial_Ingame")[0]!["ResourceName"] = "tutorial_anim_paddle";
+        }),
     };
 
     private static JsonNode BossSkill(ContentFixture f, int index) => f.Sheet("TableBoss", "Boss_Skill").First(r => (int)r!["Index"]! == index)!;
@@ -205,6 +214,7 @@ public sealed class ContentCheckTests
     {
         public bool Exists(string relativePath) => false;
         public bool HasAny(string relativeFolder, string extension, string namePrefix = "") => false;
+        public string? ReadText(string relativePath) => null;
     }
 }
 

@@ -224,6 +224,51 @@ def result_parts():
     write("ingame_result_ticket", [s("ingame_result_ticket_acquire", 1, True), s("ingame_result_ticket_return", 1, True)])
 
 
+def pulse(path, peak, length, at=0.4):
+    """A scale pulse of the object at the path: up (or down) to the peak, back to 1 by the end."""
+    return track(path, "scale", key(0, [1, 1], "easeOutQuad"), key(length * at, [peak, peak], "easeInQuad"), key(length, [1, 1]))
+
+
+def lobby_effects():
+    """The lobby's small effects: an upgrade bought, gold counted up, a new best score, the free-gold faces leaving,
+    and the idle of the sensitivity faces (one state per level, quicker as the level rises)."""
+    # One file for the four upgrade rows.
+    write("ui_lobby_upgrade_row", [state("btn_tap_01", 0.25, [pulse("2_btn_upgrade", 0.88, 0.25), pulse("icon", 1.25, 0.25)])])
+    write("ui_lobby_gold", [state("ui_lobby_gold_acquire", 0.5, [pulse("icon", 1.3, 0.5, 0.3), pulse("text_gold", 1.12, 0.5, 0.3)])])
+    write("challenge_bestscore", [state("challenge_bestscore", 0.6, [pulse("", 1.1, 0.6, 0.35), pulse("icon_score", 1.35, 0.6, 0.35)])])
+
+    # The two free-gold faces: a close shrinks the face away and hides it; showing it again enters the idle state.
+    def face(name, length, scale_from, scale_to, hidden_at_end):
+        shown = [key(0, True)] + ([key(length, False)] if hidden_at_end else [])
+        return state(name, length, [
+            track("", "scale", key(0, [scale_from, scale_from], "easeInBack"), key(length, [scale_to, scale_to])),
+            track("", "shown", *shown),
+        ])
+    write("ui_lobby_btn_freegold_face", [
+        face("ui_lobby_btn_freegold_idle", 0.1, 1, 1, False),
+        face("ui_lobby_btn_freegold_close", 0.25, 1, 0, True),
+        face("ui_lobby_btn_freegold_close_off", 0.25, 1, 0, True),
+    ], default="ui_lobby_btn_freegold_idle")
+
+    def dpi(level):
+        period = 1.6 - 0.25 * (level - 1)
+        return state("ui_lobby_dpi%d_idle" % level, period, [
+            track("text", "scale", key(0, [1, 1], "easeInOutSine"), key(period / 2, [1.12, 1.12], "easeInOutSine"), key(period, [1, 1])),
+        ], wrap="loop")
+    write("ui_lobby_dpi", [dpi(level) for level in range(1, 6)])
+
+
+def tutorial():
+    """The tutorial pages' animator. Its states are the names of the animated tutorial rows (TUTORIAL_TYPE 0) of
+    content/tables/TableMap.json; the shipped book has none, so the file holds no state until such a row comes."""
+    with open(os.path.join(ROOT, "content", "tables", "TableMap.json"), encoding="utf-8") as f:
+        tables = json.load(f)
+    animated = sorted({row["ResourceName"] for sheet in ("Tutorial", "Tutorial_Ingame") for row in tables[sheet] if row["TUTORIAL_TYPE"] == 0})
+    if animated:
+        raise SystemExit("animated tutorial rows need their states drawn in tools/clips/ui.py: " + ", ".join(animated))
+    write("ui_tutorial", [])
+
+
 def main():
     logo()
     title()
@@ -242,6 +287,8 @@ def main():
     stage_wave()
     skill_button()
     result_parts()
+    lobby_effects()
+    tutorial()
 
 
 if __name__ == "__main__":

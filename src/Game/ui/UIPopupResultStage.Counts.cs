@@ -116,9 +116,12 @@ public partial class UIPopupResultStage
 
     private static ulong Times(ulong value, ulong rate) => rate != 0 && value > ulong.MaxValue / rate ? ulong.MaxValue : value * rate;
 
+    /// <summary>The shop on the tab shown last; its close refreshes the ticket toggle, since tickets may have been bought.</summary>
     public void OnClickShopOpen()
     {
-        GetUI(ShopName)?.OpenUI();
+        if (GetUI(ShopName) is not UIPopupShop shop) return;
+        shop._callback = UpdateTicketUI;
+        shop.OpenUI();
     }
 
     public void OnClickShowAD()

@@ -17,6 +17,7 @@ internal sealed class AutoPlayer
 {
     private readonly HeadlessHost _host;
     private readonly HashSet<BRICK_TYPE> _missing;
+    private readonly InGameTutorialCloser _tutorial = new();
     private bool _holding;
     private int _skillPresses;
 
@@ -27,6 +28,9 @@ internal sealed class AutoPlayer
     }
 
     public int SkillUses => _skillPresses;
+
+    /// <summary>When set, the player stops meeting the ball: the finger keeps the hero on the far side from it.</summary>
+    public bool LettingGo { get; set; }
 
     /// <summary>Each game state change seen, with the hero's and the lowest ball's x (diagnostics for a failed run).</summary>
     public List<string> Trace { get; } = new();
@@ -49,9 +53,9 @@ internal sealed class AutoPlayer
         }
         if (GameManager._gameState == GAME_STATE.PLAY && Breaker.Engine.Core.Time.FrameCount % 60 == 0)
             Trace.Add("f" + Breaker.Engine.Core.Time.FrameCount + " hero " + hero.movementTransform.Position.X + " ball " + _lastBall + " low " + LowestBrick());
-        if (UIBase.GetUI("99_ui_popup_tutorial_ingame") is { } tutorial && tutorial.Owner.IsShown)
+        if (_tutorial.CloseWhenOpen())
         {
-            tutorial.CloseUI();
+            Release();
             return;
         }
         PlayTurn(hero);
@@ -67,7 +71,7 @@ internal sealed class AutoPlayer
                 break;
             case GAME_STATE.PLAY:
                 Steer(hero);
-                UseSkillWhenReady();
+                if (!LettingGo) UseSkillWhenReady();
                 break;
             default:
                 Release();
@@ -79,6 +83,7 @@ internal sealed class AutoPlayer
     {
         var body = hero.movementTransform!.Position;
         float targetX = TargetX(body) ?? body.X;
+        if (LettingGo) targetX = (_lastBall?.X ?? 0f) > 0f ? -2.8f : 2.8f;
         // Follow mode: the hero keeps the gap it had to the finger when the finger came down, so the finger
         // goes to the target plus that gap's x; press at the hero's own height below the bricks.
         var finger = ToCanvas(new Vector3(targetX, body.Y, 0f));
@@ -120,7 +125,20 @@ internal sealed class AutoPlayer
             float half = CharacterController.GetPaddle()?.halfBarWidth ?? 0.5f;
             return ballX + lean * 0.4f * half;
         }
-        return brick;
+        return FallingItem(hero) ?? brick;
+    }
+
+    /// <summary>The x of the lowest falling item above the hero, caught while the ball is high.</summary>
+    private static float? FallingItem(Vector3 hero)
+    {
+        if (ItemController.instance is not { } items) return null;
+        Item? lowest = null;
+        foreach (var item in items._itemControllers)
+        {
+            if (item is null || !item.Owner.IsShown || item.Transform.Position.Y < hero.Y) continue;
+            if (lowest is null || item.Transform.Position.Y < lowest.Transform.Position.Y) lowest = item;
+        }
+        return lowest?.Transform.Position.X;
     }
 
     private float? BrickTarget(Vector3 hero)

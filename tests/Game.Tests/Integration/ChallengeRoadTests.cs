@@ -31,7 +31,7 @@ public sealed class ChallengeRoadTests
     [Fact(Skip = BallEscape)]
     public async Task From_the_lobby_phase_one_ends_at_the_real_boss_death_with_its_score_kill_and_drop_and_phase_two_comes_in_on_the_other_page_in_play()
     {
-        await using var run = await RunRoadTests.LobbyAsync(r => r.Own(CHAR_TYPE.HONEYBEAR));
+        await using var run = await LobbyRoad.LobbyAsync(beforeLoad: r => r.Own(CHAR_TYPE.HONEYBEAR));
         var road = new Road(run.Client);
         road.Start();
 
@@ -63,7 +63,7 @@ public sealed class ChallengeRoadTests
         string content = ChallengeRunTests.ShortenedContent(5);
         try
         {
-            await using var run = await RunRoadTests.LobbyAsync(r => r.Own(CHAR_TYPE.HONEYBEAR), o => o.ContentRoot = content);
+            await using var run = await LobbyRoad.LobbyAsync(o => o.ContentRoot = content, r => r.Own(CHAR_TYPE.HONEYBEAR));
             Assert.Equal(5, TableManager.GetMap()!.ChallengeWave.Count);
             var road = new Road(run.Client);
             road.Start();
@@ -127,12 +127,12 @@ public sealed class ChallengeRoadTests
         /// <summary>The challenge button, the start, READY.</summary>
         public void Start()
         {
-            RunRoadTests.Tap(f, ChallengeButton);
+            LobbyRoad.Tap(f, ChallengeButton);
             Assert.Equal(GAME_MODE.CHALLENGE, GameManager._gameMode);
-            Assert.True(f.PumpUntil(() => UIBase.GetUI(UILobby.TabToStartName) is { _isOpen: true } && RunRoadTests.ButtonAt(RunRoadTests.StartButton).Owner.IsShown, 10),
-                "the start shows in challenge mode: " + RunRoadTests.Trace(f));
+            Assert.True(f.PumpUntil(() => UIBase.GetUI(UILobby.TabToStartName) is { _isOpen: true } && LobbyRoad.ButtonAt(LobbyRoad.StartButton).Owner.IsShown, 10),
+                "the start shows in challenge mode: " + LobbyRoad.Trace(f));
             f.Host.Step(30);
-            RunRoadTests.StartRun(f);
+            LobbyRoad.StartRun(f);
             Token = StorageGameData._gameData._gameToken;
             Assert.False(string.IsNullOrEmpty(Token));
             _player = new AutoPlayer(f.Host, []);

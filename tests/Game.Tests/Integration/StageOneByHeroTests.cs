@@ -8,12 +8,6 @@ namespace Breaker.Game.Tests.Integration;
 [Collection(DataStaticsCollection.Name)]
 public sealed class StageOneByHeroTests
 {
-    private static readonly BRICK_TYPE[] StageOneKinds =
-    [
-        BRICK_TYPE.TYPE_A, BRICK_TYPE.TYPE_A3, BRICK_TYPE.TYPE_B, BRICK_TYPE.TYPE_H,
-        BRICK_TYPE.TYPE_I, BRICK_TYPE.TYPE_I2, BRICK_TYPE.TYPE_I3, BRICK_TYPE.TYPE_I16,
-    ];
-
     // The road now runs from the log-in through the lobby (the hero selected when the bottom panel has opened, the
     // upgrades bought) into PLAY: the ball bounces off the paddle, leaves at an angle and sweeps the field. Wave 1's
     // page comes down about 0.2 a second from a lowest row near y -1.3, and the autoplayer does not break its lower
@@ -31,7 +25,7 @@ public sealed class StageOneByHeroTests
         run.Own(hero);
         run.LoadGame();
         Assert.Equal(hero, CharacterController._charType);
-        var player = new AutoPlayer(run.Client.Host, StageOneKinds);
+        var player = new AutoPlayer(run.Client.Host, StageOneRun.StageOneKinds);
         bool ended = run.PlayStageOne(player, seconds: 300);
         Assert.True(ended, "state " + GameManager._gameState + " ticket " + Breaker.Game.Data.StorageGameData._userData._ticket + " trace " + string.Join(" | ", player.Trace) + ", wave " + BrickController.currentWaveNo + ", errors: " + string.Join(" | ", run.Client.Host.Errors));
         Assert.True(GameManager._gameState == GAME_STATE.CLEAR, "state " + GameManager._gameState + " trace " + string.Join(" | ", player.Trace));

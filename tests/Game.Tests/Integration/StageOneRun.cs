@@ -21,6 +21,13 @@ internal sealed class StageOneRun : IAsyncDisposable
     private readonly ResourceStore _previousStore = ResourceStore.Current;
     private readonly Settings _previousSettings = Settings.Current;
 
+    /// <summary>The brick kinds of stage 1's map, for the autoplayer to break.</summary>
+    public static readonly BRICK_TYPE[] StageOneKinds =
+    [
+        BRICK_TYPE.TYPE_A, BRICK_TYPE.TYPE_A3, BRICK_TYPE.TYPE_B, BRICK_TYPE.TYPE_H,
+        BRICK_TYPE.TYPE_I, BRICK_TYPE.TYPE_I2, BRICK_TYPE.TYPE_I3, BRICK_TYPE.TYPE_I16,
+    ];
+
     private StageOneRun(ClientFixture client) => _client = client;
 
     public ClientFixture Client => _client;
@@ -34,8 +41,11 @@ internal sealed class StageOneRun : IAsyncDisposable
         return run;
     }
 
-    /// <summary>Gives the account gold, buys the hero when it is not owned and makes it the server's current one.</summary>
-    public void Own(CHAR_TYPE type)
+    /// <summary>
+    /// Gives the account gold, buys the hero when it is not owned and makes it the server's current one; with
+    /// <paramref name="upgraded"/>, every upgrade of the hero is bought to its top level.
+    /// </summary>
+    public void Own(CHAR_TYPE type, bool upgraded = true)
     {
         var uuid = StorageGameData._userData._uuid;
         _client.SetUser(uuid, gold: 10_000_000);
@@ -50,6 +60,7 @@ internal sealed class StageOneRun : IAsyncDisposable
         var upgrades = TableManager.GetUpgrade();
         foreach (var kind in new[] { UPGRADE_TYPE.BULLET, UPGRADE_TYPE.BALL, UPGRADE_TYPE.SKILL, UPGRADE_TYPE.BULLET_COUNT })
         {
+            if (!upgraded) break;
             int levels = upgrades?.GetMaxLevel(type, kind) ?? 0;
             for (int i = 1; i < levels; i++) _client.Send(() => NetworkManager.REQUEST_Upgrade(uuid, kind, 0));
         }
@@ -74,8 +85,68 @@ internal sealed class StageOneRun : IAsyncDisposable
             throw new InvalidOperationException("the lobby did not open: " + string.Join(" | ", host.Errors));
     }
 
+    /// <summary>
+    /// Closes the first visit's lobby tutorial and the ticket message as a player closes them; true once the lobby's
+    /// start shows with nothing stacked over it and no request in flight for half a second.
+    /// </summary>
+    public bool SettleLobby()
+    {
+        int quietFrames = 0;
+        UIBase? closed = null;
+        return _client.PumpUntil(() =>
+        {
+            if (UIBase.GetUI("99_ui_popup_tutorial") is { _isOpen: true } tutorial && closed != tutorial) (closed = tutorial).CloseUI();
+            else if (UIBase.GetUI(UIBase.CommonPopupName) is { _isOpen: true } popup && closed != popup
+                && popup.Owner.Find("component/btn_ok/btn_confirm") is { IsShown: true } confirm)
+            {
+                closed = popup;
+                confirm.GetComponent<Breaker.Engine.UI.Button>()?.OnClick.Invoke();
+            }
+            bool quiet = UIBase.GetUI(UILobby.TabToStartName) is { _isOpen: true } && UIBase._backKeyState == BACKKEY_STATE.ENABLE
+                && UIBase._stackPopup_Game.Count == 0 && CharacterController._charAnimEntity is not null
+                && _client.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE;
+            quietFrames = quiet ? quietFrames + 1 : 0;
+            return quietFrames >= 30;
+        }, 20);
+    }
+
+    /// <summary>
+    /// After the start: closes the first stage's in-game tutorial page once (closed, it plays its close clip); true once
+    /// READY shows the tap hint with nothing stacked and the back key enabled for half a second.
+    /// </summary>
+    public static bool SettleReady(ClientFixture client)
+    {
+        int quietFrames = 0;
+        var tutorial = new InGameTutorialCloser();
+        return client.PumpUntil(() =>
+        {
+            tutorial.CloseWhenOpen();
+            bool quiet = GameManager._gameState == GAME_STATE.READY && CharacterController.character?._tabToStart is { IsShown: true }
+                && UIBase._stackPopup_Game.Count == 0 && UIBase._backKeyState == BACKKEY_STATE.ENABLE;
+            quietFrames = quiet ? quietFrames + 1 : 0;
+            return quietFrames >= 30;
+        }, 20);
+    }
+
     /// <summary>Presses the lobby's start for stage 1 and plays until the result opens or the time runs out.</summary>
     public bool PlayStageOne(AutoPlayer player, double seconds)
+    {
+        StartStageOne();
+        return Play(player, () =>
+            // A lost run ends the wait at once: the result is not what the run is waiting for then.
+            GameManager._gameState == GAME_STATE.FAIL || (GameManager._gameState == GAME_STATE.CLEAR
+                && (UIBase.GetUI("03_ui_ingame_stageresult")?.Owner.IsShown ?? false)), seconds);
+    }
+
+    /// <summary>Pumps frames, the autoplayer acting before each, until the condition holds or the time runs out.</summary>
+    public bool Play(AutoPlayer player, Func<bool> until, double seconds) => _client.PumpUntil(() =>
+    {
+        player.Act();
+        return until();
+    }, seconds);
+
+    /// <summary>Presses the lobby's start for stage 1 (in follow mode) once the hero is selected, and waits for the map.</summary>
+    public void StartStageOne()
     {
         StorageGameData._optionData._sensitive = 0;
         CharacterController.character?.UpdateSensitive();
@@ -89,14 +160,16 @@ internal sealed class StageOneRun : IAsyncDisposable
         lobby.OnTabToStart();
         if (!_client.PumpUntil(() => BrickController.instance is { } b && b._mapDataList.Count > 0, 20))
             throw new InvalidOperationException("the start did not load the map: state " + GameManager._gameState + ", request " + _client.Client._requestType + ", stage " + BrickController._stageNo + ", lobby shown " + lobby.Owner.IsShown + ", in-game bottom " + (UIBase.GetUI(UIInGame.BottomName)?.Owner.IsShown) + ", pending cb " + (NetworkManager._RECEIVE_CALLBACK_GAMESTART is null) + ", mode " + GameManager._gameMode + ", panel " + PanelState() + ", errors " + string.Join(" | ", _client.Host.Errors) + " msgs " + string.Join(" | ", _client.Host.Messages.TakeLast(5)));
-        return _client.PumpUntil(() =>
-        {
-            player.Act();
-            // A lost run ends the wait at once: the result is not what the run is waiting for then.
-            return GameManager._gameState == GAME_STATE.FAIL || (GameManager._gameState == GAME_STATE.CLEAR
-                && (UIBase.GetUI("03_ui_ingame_stageresult")?.Owner.IsShown ?? false));
-        }, seconds);
     }
+
+    /// <summary>The run's state for a failure message: game state, wave, frame and game time, popups, request, errors.</summary>
+    public string Describe() =>
+        "state " + GameManager._gameState + ", wave " + BrickController.currentWaveNo + ", frame " + Time.FrameCount + ", game time "
+        + Time.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
+        + " s, popups: " + string.Join(" | ", UIBase._stackPopup_Game.Select(p => p.Owner.Name + (p._isOpen ? "" : " (closed)")))
+        + ", back key " + UIBase._backKeyState + ", request " + _client.Client._requestType
+        + ", errors: " + string.Join(" | ", _client.Host.Errors) + ", messages: " + string.Join(" | ", _client.Host.Messages.TakeLast(5))
+        + ", server: " + string.Join(" | ", _client.ServerLog.TakeLast(4));
 
     private static string PanelState()
     {

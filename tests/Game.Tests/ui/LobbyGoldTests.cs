@@ -89,10 +89,62 @@ public sealed class LobbyGoldTests : IDisposable
         using var _ = scene;
         StorageGameData._userData._characterScore = 12_000;
         StorageGameData._userData._bestScore = 15_000;
+        lobby._bestScoreGObj!.SetShown(true);
         lobby.AcquireScore();
         scene.Host.Step(60);
         Assert.Equal("15,000", lobby._textChallengeScore!.Text);
         Assert.Equal(15_000UL, StorageGameData._userData._characterScore);
+        Assert.Equal("challenge_bestscore", lobby._animatorBestScoreGObj!.CurrentStateName);
+    }
+
+    [Fact]
+    public void Leaving_stage_mode_shrinks_the_free_gold_face_away_and_hides_it_and_coming_back_shows_it_whole()
+    {
+        var (scene, lobby) = Open();
+        using var _ = scene;
+        UIBase.GetUI(UILobby.FreeGoldName)!.Owner.SetShown(true);
+        GameManager._gameMode = GAME_MODE.STAGE;
+        StorageGameData._userData._buffCount = 0;
+        lobby.UpdateGoldBuffUI();
+        scene.Host.Step(2);
+        var face = lobby._btn_freegold_on!;
+        Assert.True(face.IsShown);
+
+        GameManager._gameMode = GAME_MODE.CHALLENGE;
+        lobby.ChangeGoldBuffUI();
+        Assert.Equal("ui_lobby_btn_freegold_close", lobby._anim_freegold_on!.CurrentStateName);
+        scene.Host.Step(12);
+        Assert.True(face.IsShown);
+        Assert.InRange(face.Transform.LocalScale.X, 0.01f, 0.99f);
+        scene.Host.Step(8);
+        Assert.False(face.IsShown);
+
+        GameManager._gameMode = GAME_MODE.STAGE;
+        lobby.ChangeGoldBuffUI();
+        scene.Host.Step(2);
+        Assert.True(face.IsShown);
+        Assert.Equal(1f, face.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void An_upgrade_pulses_its_own_row_once_and_leaves_it_at_rest()
+    {
+        var (scene, lobby) = Open();
+        using var _ = scene;
+        var panel = UIBase.GetUI(UILobby.UpgradeName)!.Owner;
+        panel.SetShown(true);
+        scene.Host.Step(2);
+        foreach (var (type, row) in new[] { (UPGRADE_TYPE.BULLET_COUNT, "1_upgrade_bullet_count"), (UPGRADE_TYPE.BULLET, "2_upgrade_bullet"),
+                     (UPGRADE_TYPE.BALL, "3_upgrade_ball"), (UPGRADE_TYPE.SKILL, "4_upgrade_skill") })
+        {
+            var buy = panel.Find(row + "/2_btn_upgrade")!;
+            lobby.UpgradeUIEffect(type);
+            scene.Host.Step(4);
+            Assert.True(buy.Transform.LocalScale.X < 0.99f, row + " pulses");
+            Assert.Equal(1, panel.Children.Count(r => r.FindChild("2_btn_upgrade") is { } b && b.Transform.LocalScale.X < 0.99f));
+            scene.Host.Step(20);
+            Assert.Equal(1f, buy.Transform.LocalScale.X);
+        }
     }
 
     [Theory]
@@ -150,10 +202,13 @@ public sealed class LobbyGoldTests : IDisposable
         var (scene, lobby) = Open();
         using var _ = scene;
         StorageGameData._optionData._sensitive = 4;
+        UIBase.GetUI(UILobby.DpiName)!.Owner.SetShown(true);
         lobby.OnClickSensitive();
         Assert.Equal(0, StorageGameData._optionData._sensitive);
         Assert.True(lobby._gobjSensitiveList[0].IsShown);
         Assert.False(lobby._gobjSensitiveList[4].IsShown);
+        scene.Host.Step();
+        Assert.Equal("ui_lobby_dpi1_idle", lobby._animSensitiveList[0].CurrentStateName);
         StorageGameData._optionData._sensitive = 3;
         StorageGameData.LoadOptionData();
         Assert.Equal(0, StorageGameData._optionData._sensitive);

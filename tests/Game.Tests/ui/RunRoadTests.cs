@@ -7,6 +7,7 @@ using Breaker.Game.Tests.Data;
 using Breaker.Game.Tests.Integration;
 using Breaker.Game.Tests.Online;
 using Breaker.Game.UI;
+using static Breaker.Game.Tests.UI.LobbyRoad;
 
 namespace Breaker.Game.Tests.UI;
 
@@ -17,128 +18,7 @@ namespace Breaker.Game.Tests.UI;
 [Collection(DataStaticsCollection.Name)]
 public sealed class RunRoadTests
 {
-    private const string TutorialName = "99_ui_popup_tutorial";
-    private const string InGameTutorialName = "99_ui_popup_tutorial_ingame";
-    internal const string StartButton = UILobby.BgBottomName + "/" + UILobby.TabToStartName + "/btn_start";
     private const string FailCollect = GameManager.StageFailResultName + "/panel/07_btn_collect";
-
-    private static bool IsOpen(string name) => UIBase.GetUI(name) is { _isOpen: true };
-
-    internal static Button ButtonAt(string path)
-    {
-        var canvas = SceneObject.FindLive(UIBase.CanvasGameName) ?? throw new InvalidOperationException("no game canvas");
-        return canvas.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException(path + " has no button");
-    }
-
-    /// <summary>Presses the control found by name, as the pointer relay would run its click.</summary>
-    internal static void Tap(ClientFixture f, string path)
-    {
-        var button = ButtonAt(path);
-        Assert.True(button.IsInteractable && button.Owner.IsShown, path + " can be pressed");
-        button.OnClick.Invoke();
-        f.Host.Step(2);
-    }
-
-    internal static string Trace(ClientFixture f) =>
-        "state " + GameManager._gameState + ", back key " + UIBase._backKeyState + ", errors: " + string.Join(" | ", f.Host.Errors)
-        + ", messages: " + string.Join(" | ", f.Host.Messages.TakeLast(6)) + ", request " + f.Client._requestType
-        + ", fail open " + IsOpen(GameManager.StageFailResultName) + ", hero " + CharacterController.character?.Owner.GetComponentInTree<Breaker.Engine.Animation.Animator>(true)?.CurrentStateName
-        + ", popups: " + string.Join(" | ", UIBase._stackPopup_Game.Select(p => p.Owner.Name + (p._isOpen ? "" : " (closed)")))
-        + ", modal: " + (SceneObject.FindLive(Breaker.Game.Online.Platform.Local.LocalServicesCanvas.CanvasName)?.GetComponent<Breaker.Game.Online.Platform.Local.LocalServicesCanvas>()?.Top?.Owner.Name ?? "none")
-        + ", server: " + string.Join(" | ", f.ServerLog.TakeLast(4));
-
-    /// <summary>
-    /// Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial
-    /// closed). <paramref name="beforeLoad"/> runs between the log-in and the scene (the account's hero and upgrades);
-    /// <paramref name="configure"/> changes the server's options (and the content both sides read).
-    /// </summary>
-    internal static async Task<StageOneRun> LobbyAsync(Action<StageOneRun>? beforeLoad = null, Action<Breaker.Server.Hosting.ServerOptions>? configure = null)
-    {
-        var run = await StageOneRun.StartAsync(configure);
-        beforeLoad?.Invoke(run);
-        run.LoadGame();
-        var f = run.Client;
-        // The first visit's lobby tutorial and the ticket message are closed as a player closes them; the lobby is
-        // ready once nothing is stacked over it for half a second.
-        int quietFrames = 0;
-        UIBase? closed = null;
-        Assert.True(f.PumpUntil(() =>
-        {
-            if (UIBase.GetUI(TutorialName) is { _isOpen: true } tutorial && closed != tutorial) (closed = tutorial).CloseUI();
-            else if (UIBase.GetUI(UIBase.CommonPopupName) is { _isOpen: true } popup && closed != popup
-                && popup.Owner.Find("component/btn_ok/btn_confirm") is { IsShown: true })
-            {
-                closed = popup;
-                ButtonAt(UIBase.CommonPopupName + "/component/btn_ok/btn_confirm").OnClick.Invoke();
-            }
-            bool quiet = IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE && UIBase._stackPopup_Game.Count == 0
-                && CharacterController._charAnimEntity is not null && f.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE;
-            quietFrames = quiet ? quietFrames + 1 : 0;
-            return quietFrames >= 30;
-        }, 20), "the lobby opens: " + Trace(f));
-        f.PumpIdle();
-        return run;
-    }
-
-    /// <summary>Presses the lobby's start (stage 1, or the challenge) and waits for READY.</summary>
-    internal static void StartRun(ClientFixture f)
-    {
-        Assert.True(GameManager._gameMode == GAME_MODE.CHALLENGE || BrickController._stageNo == 1);
-        Tap(f, StartButton);
-        // READY with the tap hint shown and nothing stacked (the first stage's tutorial page closed once).
-        int quietFrames = 0;
-        bool tutorialClosed = false;
-        Assert.True(f.PumpUntil(() =>
-        {
-            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial && !tutorialClosed)
-            {
-                tutorial.CloseUI();
-                tutorialClosed = true;
-            }
-            bool quiet = GameManager._gameState == GAME_STATE.READY && CharacterController.character?._tabToStart is { IsShown: true }
-                && UIBase._stackPopup_Game.Count == 0 && UIBase._backKeyState == BACKKEY_STATE.ENABLE;
-            quietFrames = quiet ? quietFrames + 1 : 0;
-            return quietFrames >= 30;
-        }, 20), "READY: " + Trace(f));
-    }
-
-    /// <summary>Taps to start, then keeps the finger at the far side from the ball until the run is lost.</summary>
-    private static bool LoseOnPurpose(ClientFixture f, Func<bool> until)
-    {
-        bool holding = false;
-        bool tutorialClosed = false;
-        return f.PumpUntil(() =>
-        {
-            var hero = CharacterController.character;
-            // The first stage's tutorial page shows once: closed once, it plays its close clip.
-            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial)
-            {
-                if (!tutorialClosed) tutorial.CloseUI();
-                tutorialClosed = true;
-            }
-            else if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
-                f.Host.Tap(AutoPlayer.ToCanvas(hint.Transform.Position));
-            else if (GameManager._gameState == GAME_STATE.PLAY && hero?.movementTransform is { } body)
-            {
-                var at = AutoPlayer.ToCanvas(body.Position);
-                if (!holding) f.Host.Input.Press(at);
-                else f.Host.Input.MoveTo(new System.Numerics.Vector2(at.X < 360f ? 20f : 700f, at.Y));
-                holding = true;
-            }
-            else if (holding)
-            {
-                f.Host.Input.Release();
-                holding = false;
-            }
-            return until();
-        }, 120);
-    }
-
-    private static Breaker.Server.Handlers.UserRecord ServerUser(ClientFixture f)
-    {
-        long uuid = long.Parse(StorageGameData._userData._uuid, System.Globalization.CultureInfo.InvariantCulture);
-        return f.Server.Runtime.Store.Run(s => Breaker.Server.Handlers.UserQueries.Get(s, uuid));
-    }
 
     [Fact]
     public async Task A_lost_stage_run_offers_the_revive_then_giving_up_shows_the_fail_result_whose_collect_returns_to_the_lobby_with_the_server_record()

@@ -45,6 +45,12 @@ public sealed class ScreenClipCheckTests
         ["ingame_result_goldbuff"] = ([typeof(AnimEventUI)], ["ingame_result_goldbuff", "ingame_result_goldbuff_disable", "ingame_result_goldbuff_use"], []),
         ["ingame_result_ad"] = ([typeof(AnimEventUI)], ["ingame_result_ad_active", "ingame_result_ad_disable", "ingame_result_ad_acquire"], []),
         ["ingame_result_ticket"] = ([typeof(AnimEventUI)], ["ingame_result_ticket_acquire", "ingame_result_ticket_return"], []),
+        ["ui_lobby_upgrade_row"] = ([typeof(AnimEventUI)], ["btn_tap_01"], []),
+        ["ui_lobby_gold"] = ([typeof(AnimEventUI)], ["ui_lobby_gold_acquire"], []),
+        ["challenge_bestscore"] = ([typeof(AnimEventUI)], ["challenge_bestscore"], []),
+        ["ui_lobby_btn_freegold_face"] = ([typeof(AnimEventUI)], ["ui_lobby_btn_freegold_close", "ui_lobby_btn_freegold_close_off"], []),
+        ["ui_lobby_dpi"] = ([typeof(AnimEventUI)], ["ui_lobby_dpi1_idle", "ui_lobby_dpi2_idle", "ui_lobby_dpi3_idle", "ui_lobby_dpi4_idle", "ui_lobby_dpi5_idle"], []),
+        ["ui_tutorial"] = ([typeof(AnimEventUI)], [], []),
     };
 
     // Events that stay on no clip: a second options save, closings by name that could run twice, steps covered elsewhere.
@@ -91,8 +97,10 @@ public sealed class ScreenClipCheckTests
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
+    // A screen's close ends with the base Close (or the event the flow goes on from); a face that is no screen ends
+    // its close hidden by its own shown track.
     [Fact]
-    public void EveryCloseStateEndsWithTheBaseCloseOrTheEventThatLeadsOn()
+    public void EveryCloseStateEndsWithTheBaseCloseOrTheEventThatLeadsOnOrHidesItsFace()
     {
         var errors = new List<string>();
         foreach (var c in LoadScreenClips(errors))
@@ -101,7 +109,9 @@ public sealed class ScreenClipCheckTests
             {
                 bool ends = s.Events.Any(e => e.Time >= s.Length - 1e-4f
                     && e.Method is "Close" or "ANIMEVENT_SKILLL_BTN_CLOSE_END" or "UI_INTRO_CLOSE_END" or "lobby_bg_bottom_close_end");
-                if (!ends) errors.Add(c.Name + "." + s.Name + ": the close state does not end with Close");
+                bool hides = s.Tracks.Any(t => t.Path.Length == 0 && t.Property == TrackProperty.Shown && !t.FlagAt(s.Length)
+                    && t.Keys[^1].Time >= s.Length - 1e-4f);
+                if (!ends && !hides) errors.Add(c.Name + "." + s.Name + ": the close state does not end with Close");
             }
         }
 

@@ -5,26 +5,29 @@ using Breaker.Game.Online.Protocol;
 
 namespace Breaker.Server.Tests.Support;
 
-/// <summary>Talks to the server the way the game does: compact body, envelope, form, reply read as text.</summary>
+/// <summary>
+/// Talks to the server the way the game does: compact body, envelope, form, reply read as text. The game's tests
+/// compile this same file to seed other players on their in-process server.
+/// </summary>
 public sealed class GameClient
 {
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
-    private readonly LocalServer _server;
+    private readonly Uri _baseAddress;
     private readonly EnvelopeCodec _codec = new(CryptoHandleCipher.Instance);
 
-    public GameClient(LocalServer server, bool live)
+    public GameClient(Uri baseAddress, Breaker.Server.Hosting.ServerOptions options, bool live)
     {
-        _server = server;
+        _baseAddress = baseAddress;
         Pair = live
-            ? new ProtocolKeyPair("live", server.Options.LiveKey, server.Options.LiveIv)
-            : new ProtocolKeyPair("dev", server.Options.DevKey, server.Options.DevIv);
+            ? new ProtocolKeyPair("live", options.LiveKey, options.LiveIv)
+            : new ProtocolKeyPair("dev", options.DevKey, options.DevIv);
     }
 
     public ProtocolKeyPair Pair { get; set; }
     public string Uuid { get; set; } = "";
     public string Token { get; set; } = "";
 
-    public Uri Url(string path) => new(_server.Host.BaseAddress, path.TrimStart('/'));
+    public Uri Url(string path) => new(_baseAddress, path.TrimStart('/'));
 
     public async Task<ReplyObject> SendAsync(REQUEST_TYPE type, params string[] values) => await SendAsync(type, values, null);
 

@@ -64,7 +64,7 @@ public sealed class LocalServer : IAsyncDisposable
         return server;
     }
 
-    public GameClient Client(bool live = false) => new(this, live);
+    public GameClient Client(bool live = false) => new(Host.BaseAddress, Options, live);
 
     /// <summary>A second instance over this one's database, with the same keys: two servers behind one store.</summary>
     public Task<LocalServer> StartSecondAsync() => StartAsync(o =>

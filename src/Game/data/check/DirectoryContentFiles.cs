@@ -1,6 +1,6 @@
 namespace Breaker.Game.Data.Check;
 
-/// <summary>Art and sound files of a content folder on disk.</summary>
+/// <summary>Art, sound and clip files of a content folder on disk.</summary>
 public sealed class DirectoryContentFiles : IContentFiles
 {
     private readonly string _root;
@@ -15,6 +15,23 @@ public sealed class DirectoryContentFiles : IContentFiles
     {
         if (!ContentPath.IsSafeRelative(relativePath)) return false;
         return File.Exists(Path.Combine(_root, relativePath.Replace('/', Path.DirectorySeparatorChar)));
+    }
+
+    public string? ReadText(string relativePath)
+    {
+        if (!Exists(relativePath)) return null;
+        try
+        {
+            return File.ReadAllText(Path.Combine(_root, relativePath.Replace('/', Path.DirectorySeparatorChar)));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public bool HasAny(string relativeFolder, string extension, string namePrefix = "")

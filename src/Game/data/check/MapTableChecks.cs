@@ -113,5 +113,37 @@ internal static class MapTableChecks
         }
         foreach (var t in map.Tutorial_Ingame)
             if (map.GetStageEntity(t.Index) == null) c.Warn($"Tutorial_Ingame {t.Index}: no stage has that number");
+        AnimatedTutorials(c, map);
+    }
+
+    public const string TutorialClipFile = "clips/ui/ui_tutorial.json";
+
+    /// <summary>An animated page plays its row's name on the tutorial animator: the name must be a state of its clip file.</summary>
+    private static void AnimatedTutorials(ContentCheckContext c, TableMap map)
+    {
+        var animated = map.Tutorial.Concat(map.Tutorial_Ingame)
+            .Where(t => t.TUTORIAL_TYPE == TUTORIAL_TYPE.ANIMATION && !string.IsNullOrEmpty(t.ResourceName)).ToList();
+        if (animated.Count == 0) return;
+        var text = c.Files.ReadText(TutorialClipFile);
+        if (text == null)
+        {
+            c.Error($"{TutorialClipFile}: missing, although {animated.Count} tutorial rows are animated");
+            return;
+        }
+
+        Breaker.Engine.Animation.AnimatorController clips;
+        try
+        {
+            clips = Breaker.Engine.Animation.ClipLoader.Parse(text, "ui_tutorial", TutorialClipFile);
+        }
+        catch (Breaker.Engine.Animation.ClipFormatException ex)
+        {
+            c.Error(ex.Message);
+            return;
+        }
+
+        foreach (var t in animated)
+            if (!clips.HasState(t.ResourceName))
+                c.Error($"Tutorial row {t.Index} '{t.ResourceName}': is not a state of {TutorialClipFile}");
     }
 }

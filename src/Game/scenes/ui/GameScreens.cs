@@ -16,12 +16,14 @@ public static class GameScreens
         LobbyScreens.Build(canvas);
         GoldBuffScreens.Build(canvas);
         TutorialScreens.BuildLobby(canvas);
+        NoticeScreens.Build(canvas);
         RankingScreens.Build(canvas);
         var inGame = InGameScreens.Build(canvas);
         TutorialScreens.BuildInGame(canvas);
         PopupScreens.BuildRevive(canvas, inGame);
         ResultScreens.Build(canvas);
         PopupScreens.BuildPause(canvas, inGame);
+        ShopScreens.Build(canvas);
         // The options and account popups stay under the placeholder advertisement that a link may bring up.
         OptionsScreens.Build(canvas);
         PopupScreens.BuildAdvertise(canvas);

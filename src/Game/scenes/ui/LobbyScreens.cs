@@ -58,7 +58,7 @@ public static class LobbyScreens
         Image(bar, "bg_top", "UI/lobby/lobby_top_bar", Top, new Vector2(0f, -70f));
         var gold = Pill(bar, "ui_gold", "UI/icons/icon_gold", new Vector2(30f, -70f));
         Text(gold, "text_gold", null, 32f, TextLight, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(170f, 50f), bold: true).ShadowColor = Outline;
-        gold.AddComponent<Breaker.Engine.Animation.Animator>();
+        Animator(gold, "ui_lobby_gold");
         var ticket = Pill(bar, "ui_ticket", "UI/icons/icon_ticket", new Vector2(290f, -70f));
         Text(ticket, "text_ticket", null, 32f, TextLight, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(170f, 50f), bold: true).ShadowColor = Outline;
         // The achievements button, under the sensitivity button at the right edge; the lobby shows it for the accounts that have achievements.
@@ -76,6 +76,7 @@ public static class LobbyScreens
         Image(best.Owner, "icon_score", "UI/icons/icon_score", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(56f, 56f));
         Text(best.Owner, "text_label", "ui_lobby_best_score", 22f, TextDark, Centre, new Vector2(20f, 22f), new Vector2(300f, 30f));
         Text(best.Owner, "text_score", null, 34f, TextDark, Centre, new Vector2(20f, -14f), new Vector2(300f, 44f), bold: true);
+        lobby._animatorBestScoreGObj = Animator(best.Owner, "challenge_bestscore");
         lobby._bestScoreGObj = challenge;
     }
 
@@ -108,7 +109,7 @@ public static class LobbyScreens
     {
         var row = Ui.AddElement(parent, name);
         row.Place(Bottom, new Vector2(340f, 75f), offset, Centre);
-        row.Owner.AddComponent<Breaker.Engine.Animation.Animator>();
+        Animator(row.Owner, "ui_lobby_upgrade_row");
         Image(row.Owner, "bg", "UI/lobby/upgrade_cell", Centre, Vector2.Zero, new Vector2(340f, 75f)).PreserveAspect = false;
         Image(row.Owner, "icon", icon, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(48f, 48f));
         Text(row.Owner, "0_text_name", captionKey, 18f, TextDark, new Vector2(0f, 0.5f), new Vector2(135f, 15f), new Vector2(130f, 26f), TextAnchor.MiddleLeft);
@@ -191,10 +192,12 @@ public static class LobbyScreens
         Text(on.Owner, "text", "ui_lobby_free_gold", 24f, TextDark, Centre, new Vector2(18f, 2f), new Vector2(130f, 60f), bold: true);
         Image(on.Owner, "icon", "UI/icons/icon_ad", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(44f, 44f));
         lobby._btn_freegold_on = on.Owner;
+        lobby._anim_freegold_on = Animator(on.Owner, "ui_lobby_btn_freegold_face");
         var off = Button(freeGold.Owner, "btn_freegold_off", ButtonCancel, null, null, new Vector2(1f, 0f), new Vector2(-105f, 200f), new Vector2(190f, 84f));
         Text(off.Owner, "text", "ui_lobby_free_gold", 24f, TextLight, Centre, new Vector2(18f, 2f), new Vector2(130f, 60f), bold: true);
         Image(off.Owner, "icon", "UI/icons/icon_buff", new Vector2(0f, 0.5f), new Vector2(34f, 2f), new Vector2(44f, 44f));
         lobby._btn_freegold_off = off.Owner;
+        lobby._anim_freegold_off = Animator(off.Owner, "ui_lobby_btn_freegold_face");
 
         var dpi = Screen<UIBase>(canvas, UILobby.DpiName);
         Animate(dpi, "ui_lobby_btn_dpi_ver2", "ui_lobby_btn_dpi_ver2_open", "ui_lobby_btn_dpi_ver2_close");
@@ -205,6 +208,7 @@ public static class LobbyScreens
             var face = Ui.AddFill(sensitive.Owner, "sensitive_" + UiText.Int(i + 1)).Owner;
             Text(face, "text", null, 30f, TextLight, Centre, Vector2.Zero, new Vector2(80f, 60f), bold: true).Text = UiText.Int(i + 1);
             lobby._gobjSensitiveList.Add(face);
+            lobby._animSensitiveList.Add(Animator(face, "ui_lobby_dpi"));
         }
     }
 }

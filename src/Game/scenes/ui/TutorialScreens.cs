@@ -51,8 +51,8 @@ public static class TutorialScreens
         image = picture;
         var animated = Ui.AddFill(root, "anim_tutorial").Owner;
         var player = Ui.AddFill(animated, "anim").Owner;
-        // No shipped row is an animation: the animator gets a controller when such rows and their clip come.
-        anim = player.AddComponent<Breaker.Engine.Animation.Animator>();
+        // The animated pages' states (none in the shipped book) are in the tutorial clip file.
+        anim = Animator(player, "ui_tutorial");
         animGroup = animated;
         subject = Text(root, "text_subject", null, 34f, TextDark, Top, new Vector2(0f, -1035f), new Vector2(620f, 50f), bold: true);
         desc = Text(root, "text_desc", null, 24f, TextDark, Top, new Vector2(0f, -1140f), new Vector2(620f, 140f));
