@@ -584,6 +584,11 @@ t("ui_tutorial_next", "다음", "Next", "次へ", "下一页", "下一頁", "Wei
 t("ui_tutorial_prev", "이전", "Previous", "前へ", "上一页", "上一頁", "Zurück", "Anterior", "Précédent")
 t("ui_tutorial_skip", "건너뛰기", "Skip", "スキップ", "跳过", "略過", "Überspringen", "Saltar", "Passer")
 t("ui_notice_title", "공지사항", "News", "お知らせ", "公告", "公告", "Neuigkeiten", "Noticias", "Actualités")
+t("ui_notice_loading", "공지사항을 불러오는 중...", "Loading the news...", "お知らせを読み込み中...", "正在加载公告...", "正在載入公告...",
+  "Neuigkeiten werden geladen...", "Cargando noticias...", "Chargement des actualités...")
+t("ui_notice_error", "공지사항을 불러올 수 없습니다.", "The news could not be loaded.", "お知らせを読み込めませんでした。", "无法加载公告。",
+  "無法載入公告。", "Die Neuigkeiten konnten nicht geladen werden.", "No se pudieron cargar las noticias.",
+  "Impossible de charger les actualités.")
 _TUTORIAL = [
     (("이동하기", "Moving", "移動", "移动", "移動", "Bewegen", "Moverse", "Se déplacer"),
      ("화면을 드래그해서 캐릭터와 패들을 움직이세요.", "Drag anywhere on the screen to move your character and paddle.",

@@ -33,6 +33,15 @@ public sealed class NoticeWebView : Component
 
     public string ErrorText { get; set; } = "The notice could not be loaded.";
 
+    /// <summary>The page text's font (the default UI font when null); a game sets its language's font here.</summary>
+    public Font? TextFont { get; set; }
+
+    /// <summary>The page text's colour (the UI style's when null).</summary>
+    public Color? TextColor { get; set; }
+
+    /// <summary>The panel's colour (the UI style's when null), so the panel can match the screen it lies on.</summary>
+    public Color? PanelColor { get; set; }
+
     /// <summary>The page text shown (empty until loaded).</summary>
     public string PageText { get; private set; } = string.Empty;
 
@@ -56,6 +65,7 @@ public sealed class NoticeWebView : Component
     public void OpenWebView(string address, int left, int top, int right, int bottom)
     {
         Build();
+        ApplyStyle();
         var panelRect = _panel!.GetComponent<RectTransform>()!;
         panelRect.Stretch(left, bottom, right, top);
         _panel.SetShown(true);
@@ -128,6 +138,13 @@ public sealed class NoticeWebView : Component
     {
         Log.Info("CallOnError[" + address + ": " + reason + "]");
         SetText(ErrorText);
+    }
+
+    private void ApplyStyle()
+    {
+        if (_panel!.GetComponent<Image>() is { } panel) panel.Color = PanelColor ?? UiStyle.Panel;
+        _content!.Font = TextFont;
+        _content.Color = TextColor ?? UiStyle.TextPrimary;
     }
 
     private void SetText(string text)

@@ -64,4 +64,27 @@ public sealed class NoticeWebViewTests
         Assert.True(view.IsVisible);
         Assert.Equal(string.Empty, view.PageText);
     }
+
+    [Fact]
+    public void The_panel_and_the_page_text_take_the_style_given_and_fall_back_to_the_ui_style()
+    {
+        var (scene, view, _) = Make();
+        var font = new Breaker.Engine.Rendering.Font("test", ["test.ttf"]);
+        view.TextFont = font;
+        view.TextColor = Breaker.Engine.Rendering.Color.FromBytes(58, 40, 30);
+        view.PanelColor = Breaker.Engine.Rendering.Color.FromBytes(255, 248, 230);
+        view.OpenWebView("http://notice.example:5000/notice/en", 60, 500, 60, 500);
+        scene.Host.Step(2);
+        var content = view.Owner.Find("NoticePanel/Viewport/Content")!.GetComponent<Label>()!;
+        var panel = view.Owner.Find("NoticePanel")!.GetComponent<Image>()!;
+        Assert.Same(font, content.Font);
+        Assert.Equal((view.TextColor, view.PanelColor), (content.Color, panel.Color));
+
+        view.TextFont = null;
+        view.TextColor = null;
+        view.PanelColor = null;
+        view.OpenWebView("http://notice.example:5000/notice/en", 60, 500, 60, 500);
+        Assert.Null(content.Font);
+        Assert.Equal((UiStyle.TextPrimary, UiStyle.Panel), (content.Color, panel.Color));
+    }
 }

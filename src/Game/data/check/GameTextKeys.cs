@@ -21,6 +21,7 @@ public static class GameTextKeys
         "gold_name", "ticket_name", "gold_pack_5_desc", "upgrade_level_format", "challenge_bestscore",
         "ranking", "no_ranking", "no_ranking_data", "ingame_result_goldrate", "ingame_result_ticket_rate",
         "privacy_policy_url", "term_of_use_url", "ui_language_name", "dropdown_menu_text", "ui_title_skip_intro",
+        "ui_notice_loading", "ui_notice_error", "ui_notice_title", "ui_shop_bonus",
     };
 
     /// <summary>Keys the outside services and their local stand-ins read in code.</summary>

@@ -16,6 +16,7 @@ public static class GameScreens
         LobbyScreens.Build(canvas);
         GoldBuffScreens.Build(canvas);
         TutorialScreens.BuildLobby(canvas);
+        NoticeScreens.Build(canvas);
         RankingScreens.Build(canvas);
         var inGame = InGameScreens.Build(canvas);
         TutorialScreens.BuildInGame(canvas);
