@@ -11,7 +11,7 @@ namespace Breaker.Game.Scenes;
 
 /// <summary>
 /// Scene 1: the game scene's logic, the game manager, the ball controller and its five pools, the walls, the effect
-/// and item pools, the sound and music, the camera and the cool-timer icons (GameSceneBuilder.*.cs). The roster, the
+/// and item pools, the sound and music, the camera and the cool-timer icons on the screens' canvas (GameSceneBuilder.*.cs). The roster, the
 /// brick controller, the play background, the bosses and the screens are added by their own builder parts.
 /// </summary>
 public static partial class GameSceneBuilder
@@ -35,9 +35,9 @@ public static partial class GameSceneBuilder
         BuildBallController(settings);
         BuildPools(settings);
         BuildSound(store);
-        BuildCoolTimers(store);
         BossSceneBuilder.Build();
-        UI.GameScreens.Build();
+        var canvas = UI.GameScreens.Build();
+        BuildCoolTimers(canvas);
         HeroControllersBuilder.Build(EngineRuntime.Current!, store);
     }
 

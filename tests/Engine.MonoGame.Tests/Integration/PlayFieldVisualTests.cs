@@ -16,7 +16,7 @@ namespace Breaker.Engine.MonoGame.Tests.Integration;
 
 /// <summary>
 /// The field mid-run as the game scene's builder makes it: stage 1's bricks, the honey bear on its paddle, three
-/// balls with trails, a falling item, a hit effect and a damage number.
+/// balls with trails, a falling item, a hit effect, a damage number, and a caught shield with its cool-timer icon and the slow ball's.
 /// </summary>
 [Collection(HeroVisualCollection.Name)]
 public sealed class PlayFieldVisualTests
@@ -38,6 +38,7 @@ public sealed class PlayFieldVisualTests
             data._charIndexs.Clear();
             data._charIndexs.Add(0);
             var balls = new List<Ball>();
+            Paddle? paddle = null;
             Vector3 itemAt = new(1.6f, -1.2f, 0f), effectAt = new(-1.8f, -0.6f, 0f), numberAt = new(0.2f, -0.4f, 0f);
 
             var result = await VisualTest.RenderSceneAsync("play-field-mid-run", scene =>
@@ -82,6 +83,19 @@ public sealed class PlayFieldVisualTests
                 numbers.GetDamageShow(numberIndex)!.SetValue(25f);
                 numberObj.Transform.Position = numberAt;
                 numberObj.SetShown(true);
+
+                // A caught shield runs its timed effect; its icon and the slow ball's are started as a timer would be.
+                var shieldObj = ItemController.instance.GetPooledObject(out int shieldIndex)!;
+                var shield = ItemController.instance.GetItem(shieldIndex)!;
+                shield.SetItem(row, 1, 0.5f, 1f, false);
+                paddle = CharacterController.GetPaddle()!;
+                paddle.ActiveItem(shield);
+                shieldObj.SetShown(false);
+                var timers = CoolTimerController.instance;
+                timers.AddCoolTimer(row, row.Duration);
+                var slow = TableManager.GetItem()!.GetItem(ITEM_TYPE.BALL_SLOW)!;
+                timers.AddCoolTimer(slow, slow.Duration);
+                timers.ResetCoolTimersPosition();
             });
 
             Assert.True(result.DistinctColours() > 300, "a real picture");
@@ -95,6 +109,13 @@ public sealed class PlayFieldVisualTests
             }
             Assert.True(result.Count(360f + itemAt.X * 100f - 20f, 640f + (itemAt.Y - 0.1f) * 100f - 20f,
                 360f + itemAt.X * 100f + 20f, 640f + (itemAt.Y - 0.1f) * 100f + 20f, c => c.R + c.G + c.B > 300) > 20, "the item");
+            Assert.True(paddle!.IsItemActive(ITEM_TYPE.SHIELD));
+            // The two icons on the row under the top bar (x -325 and -265 from the canvas centre) draw their pictures.
+            for (int k = 0; k < 2; k++)
+            {
+                float x = 360f - 325f + (60f * k), y = 1280f + GameSceneBuilder.CoolTimerRowY;
+                Assert.True(result.Count(x - 18f, y - 18f, x + 18f, y + 18f, c => c.R + c.G + c.B > 300) > 40, "cool-timer icon " + k + " shows its item picture");
+            }
         }
         finally
         {
