@@ -30,10 +30,10 @@ public static class ShopScreens
     // The bonus line's accent: readable on the cream card, where the gold of the titles is not.
     private static readonly Color BonusColor = Color.FromBytes(206, 74, 24);
 
-    private static readonly Vector2 CardSize = new(280f, 310f);
+    private static readonly Vector2 CardSize = new(280f, 300f);
 
     // Card centres in a 2 x 2 grid under the tab bar, from the panel's top.
-    private static readonly Vector2[] Grid = { new(-145f, -305f), new(145f, -305f), new(-145f, -630f), new(145f, -630f) };
+    private static readonly Vector2[] Grid = { new(-145f, -302f), new(145f, -302f), new(-145f, -612f), new(145f, -612f) };
 
     public static void Build(SceneObject canvas)
     {
@@ -56,7 +56,7 @@ public static class ShopScreens
         var ticket = Ui.AddFill(panel, "page_ticket").Owner;
         for (int i = 0; i < TicketRows.Length; i++)
         {
-            popup._storeGoodsList.Add(Card(ticket, TicketRows[i].Row, TicketRows[i].Art, new Vector2(Grid[i].X, -467f)));
+            popup._storeGoodsList.Add(Card(ticket, TicketRows[i].Row, TicketRows[i].Art, new Vector2(Grid[i].X, -457f)));
         }
 
         popup._tabBtnTargetList.Add(gold);
@@ -136,7 +136,7 @@ public static class ShopScreens
         if (kind == REWARD_TYPE.GOLD_PACKAGE_S) SpeedLevel(card.Owner, goods);
         else if (product is { RewardBonus: > 0 }) Bonus(card.Owner, product.RewardBonus);
 
-        var buy = Button(card.Owner, "btn_buy", ButtonGo, null, goods.OnClickBuyProduct, Top, new Vector2(0f, -268f), new Vector2(210f, 62f));
+        var buy = Button(card.Owner, "btn_buy", ButtonGo, null, goods.OnClickBuyProduct, Top, new Vector2(0f, -260f), new Vector2(210f, 62f));
         goods._textPrice = Text(buy.Owner, "text_price", null, 28f, TextLight, Centre, new Vector2(0f, 3f), new Vector2(180f, 44f), bold: true);
         goods._textPrice.ShadowColor = Outline;
         return goods;
@@ -145,8 +145,8 @@ public static class ShopScreens
     /// <summary>The bonus line: its caption and the bonus amount, in the accent colour.</summary>
     private static void Bonus(SceneObject card, int bonus)
     {
-        Text(card, "text_bonus", "ui_shop_bonus", 20f, BonusColor, Top, new Vector2(-55f, -220f), new Vector2(120f, 28f), TextAnchor.MiddleRight, true);
-        var amount = Text(card, "text_bonus_amount", null, 20f, BonusColor, Top, new Vector2(60f, -220f), new Vector2(110f, 28f), TextAnchor.MiddleLeft, true);
+        Text(card, "text_bonus", "ui_shop_bonus", 20f, BonusColor, Top, new Vector2(-64f, -220f), new Vector2(120f, 28f), TextAnchor.MiddleRight, true);
+        var amount = Text(card, "text_bonus_amount", null, 20f, BonusColor, Top, new Vector2(62f, -220f), new Vector2(110f, 28f), TextAnchor.MiddleLeft, true);
         amount.Text = "+" + UtilFunc.ToThousandComma((ulong)bonus);
     }
 
