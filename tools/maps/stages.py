@@ -1,7 +1,7 @@
 """Stage and challenge design: which map each wave shows, how fast it scrolls, what it pays.
 
 Curve: brick hit points grow by the stage's UP_HP_Brick (x1.0 .. x5.0), scroll speed from 0.20 to 0.34 world
-units per second, gold rate (the multiplier of every gold item) from 5 to 18; bosses grow from 900 to 18000 hit points (Boss rows 1..10, two per
+units per second (stage 1's first wave at 0.9 of it, every boss wave at 0.8), gold rate (the multiplier of every gold item) from 5 to 18; bosses grow from 900 to 18000 hit points (Boss rows 1..10, two per
 boss kind). Every stage has one mini-boss wave and ends on its boss.
 
 Only a stage's last wave stops the pages, and inside a challenge phase only its closing boss wave may: a mid-phase
@@ -35,8 +35,10 @@ for _no, _hp, _atk, _speed, _gold, _bonus, _boss, _maps in _PLAN:
     for _w in range(1, len(_maps) + 1):
         _last = _w == len(_maps)
         _kind = "BOSS" if _last else "NONE"
-        # waves speed up a little inside a stage; the boss wave scrolls in slowly
-        _s = round(_speed * (0.8 if _last else 1.0 + 0.04 * (_w - 1)), 3)
+        # stage 1's first wave eases in (its page starts in view, the first page anyone plays), later waves speed
+        # up a little inside a stage; the boss wave scrolls in slowly
+        _ease = 0.9 if _no == 1 and _w == 1 else 1.0
+        _s = round(_speed * _ease * (0.8 if _last else 1.0 + 0.04 * (_w - 1)), 3)
         _g = round(_gold * (1.5 if _last else 1.0), 2)
         _waves.append((_kind, map_name(_no, _w), _s, _g, _boss if _last else 0))
     STAGES.append({"no": _no, "up_hp": _hp, "up_atk": _atk, "gold_max": int(400 * _gold * len(_maps)),

@@ -17,6 +17,7 @@ internal sealed class AutoPlayer
 {
     private readonly HeadlessHost _host;
     private readonly HashSet<BRICK_TYPE> _missing;
+    private readonly InGameTutorialCloser _tutorial = new();
     private bool _holding;
     private int _skillPresses;
 
@@ -52,9 +53,9 @@ internal sealed class AutoPlayer
         }
         if (GameManager._gameState == GAME_STATE.PLAY && Breaker.Engine.Core.Time.FrameCount % 60 == 0)
             Trace.Add("f" + Breaker.Engine.Core.Time.FrameCount + " hero " + hero.movementTransform.Position.X + " ball " + _lastBall + " low " + LowestBrick());
-        if (UIBase.GetUI("99_ui_popup_tutorial_ingame") is { } tutorial && tutorial.Owner.IsShown)
+        if (_tutorial.CloseWhenOpen())
         {
-            tutorial.CloseUI();
+            Release();
             return;
         }
         PlayTurn(hero);

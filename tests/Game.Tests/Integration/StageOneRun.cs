@@ -41,8 +41,11 @@ internal sealed class StageOneRun : IAsyncDisposable
         return run;
     }
 
-    /// <summary>Gives the account gold, buys the hero when it is not owned and makes it the server's current one.</summary>
-    public void Own(CHAR_TYPE type)
+    /// <summary>
+    /// Gives the account gold, buys the hero when it is not owned and makes it the server's current one; with
+    /// <paramref name="upgraded"/>, every upgrade of the hero is bought to its top level.
+    /// </summary>
+    public void Own(CHAR_TYPE type, bool upgraded = true)
     {
         var uuid = StorageGameData._userData._uuid;
         _client.SetUser(uuid, gold: 10_000_000);
@@ -57,6 +60,7 @@ internal sealed class StageOneRun : IAsyncDisposable
         var upgrades = TableManager.GetUpgrade();
         foreach (var kind in new[] { UPGRADE_TYPE.BULLET, UPGRADE_TYPE.BALL, UPGRADE_TYPE.SKILL, UPGRADE_TYPE.BULLET_COUNT })
         {
+            if (!upgraded) break;
             int levels = upgrades?.GetMaxLevel(type, kind) ?? 0;
             for (int i = 1; i < levels; i++) _client.Send(() => NetworkManager.REQUEST_Upgrade(uuid, kind, 0));
         }
@@ -113,14 +117,10 @@ internal sealed class StageOneRun : IAsyncDisposable
     public static bool SettleReady(ClientFixture client)
     {
         int quietFrames = 0;
-        bool tutorialClosed = false;
+        var tutorial = new InGameTutorialCloser();
         return client.PumpUntil(() =>
         {
-            if (UIBase.GetUI("99_ui_popup_tutorial_ingame") is { _isOpen: true } tutorial && !tutorialClosed)
-            {
-                tutorial.CloseUI();
-                tutorialClosed = true;
-            }
+            tutorial.CloseWhenOpen();
             bool quiet = GameManager._gameState == GAME_STATE.READY && CharacterController.character?._tabToStart is { IsShown: true }
                 && UIBase._stackPopup_Game.Count == 0 && UIBase._backKeyState == BACKKEY_STATE.ENABLE;
             quietFrames = quiet ? quietFrames + 1 : 0;
@@ -161,6 +161,15 @@ internal sealed class StageOneRun : IAsyncDisposable
         if (!_client.PumpUntil(() => BrickController.instance is { } b && b._mapDataList.Count > 0, 20))
             throw new InvalidOperationException("the start did not load the map: state " + GameManager._gameState + ", request " + _client.Client._requestType + ", stage " + BrickController._stageNo + ", lobby shown " + lobby.Owner.IsShown + ", in-game bottom " + (UIBase.GetUI(UIInGame.BottomName)?.Owner.IsShown) + ", pending cb " + (NetworkManager._RECEIVE_CALLBACK_GAMESTART is null) + ", mode " + GameManager._gameMode + ", panel " + PanelState() + ", errors " + string.Join(" | ", _client.Host.Errors) + " msgs " + string.Join(" | ", _client.Host.Messages.TakeLast(5)));
     }
+
+    /// <summary>The run's state for a failure message: game state, wave, frame and game time, popups, request, errors.</summary>
+    public string Describe() =>
+        "state " + GameManager._gameState + ", wave " + BrickController.currentWaveNo + ", frame " + Time.FrameCount + ", game time "
+        + Time.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
+        + " s, popups: " + string.Join(" | ", UIBase._stackPopup_Game.Select(p => p.Owner.Name + (p._isOpen ? "" : " (closed)")))
+        + ", back key " + UIBase._backKeyState + ", request " + _client.Client._requestType
+        + ", errors: " + string.Join(" | ", _client.Host.Errors) + ", messages: " + string.Join(" | ", _client.Host.Messages.TakeLast(5))
+        + ", server: " + string.Join(" | ", _client.ServerLog.TakeLast(4));
 
     private static string PanelState()
     {

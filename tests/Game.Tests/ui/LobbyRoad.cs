@@ -69,17 +69,13 @@ internal static class LobbyRoad
     public static bool LoseOnPurpose(ClientFixture f, Func<bool> until)
     {
         bool holding = false;
-        bool tutorialClosed = false;
+        var tutorial = new InGameTutorialCloser();
         return f.PumpUntil(() =>
         {
             var hero = CharacterController.character;
-            // The first stage's tutorial page shows once: closed once, it plays its close clip.
-            if (UIBase.GetUI(InGameTutorialName) is { _isOpen: true } tutorial)
-            {
-                if (!tutorialClosed) tutorial.CloseUI();
-                tutorialClosed = true;
-            }
-            else if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
+            // The first stage's tutorial page shows once: closed once, the run waits while it plays its close clip.
+            if (tutorial.CloseWhenOpen()) return until();
+            if (GameManager._gameState == GAME_STATE.READY && hero?._tabToStart is { IsShown: true } hint)
                 f.Host.Tap(AutoPlayer.ToCanvas(hint.Transform.Position));
             else if (GameManager._gameState == GAME_STATE.PLAY && hero?.movementTransform is { } body)
             {
