@@ -74,7 +74,8 @@ public static class RankingScreens
         data._iconCharList.AddRange(Icons(row.Owner, new Vector2(130f, 0f)));
         data._textName = Text(row.Owner, "text_name", null, 24f, TextDark, new Vector2(0f, 0.5f), new Vector2(290f, 14f), new Vector2(220f, 34f), TextAnchor.MiddleLeft, true);
         data._textStageNo = Text(row.Owner, "text_stage", null, 18f, TextDark, new Vector2(0f, 0.5f), new Vector2(290f, -20f), new Vector2(220f, 28f), TextAnchor.MiddleLeft);
-        data._textScore = Text(row.Owner, "text_score", null, 24f, TextDark, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 34f), TextAnchor.MiddleRight, true);
+        // The row art keeps its aspect (about 430 px of the 600): the score ends inside its right edge.
+        data._textScore = Text(row.Owner, "text_score", null, 24f, TextDark, new Vector2(1f, 0.5f), new Vector2(-185f, 0f), new Vector2(170f, 34f), TextAnchor.MiddleRight, true);
         return data;
     }
 
