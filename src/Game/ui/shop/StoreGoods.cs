@@ -95,13 +95,11 @@ public sealed partial class StoreGoods : Component
         if (IsOwnedCharacter(_shopEntity)) return;
         if (StorageGameData._userData._accountType == ACCOUNT_TYPE.GUEST)
         {
-            popup.SetPopup(TableManager.GetLocalizedText("account_link_popup_title"), TableManager.GetLocalizedText("account_link_popup_guestbuy"),
-                OpenAccountPopupByUIPopup, null, BUTTON_TYPE.OKCANCEL, false);
-            popup.OpenUI();
+            Show(popup, TableManager.GetLocalizedText("account_link_popup_title"), TableManager.GetLocalizedText("account_link_popup_guestbuy"),
+                OpenAccountPopupByUIPopup, BUTTON_TYPE.OKCANCEL);
             return;
         }
-        popup.SetPopup(TableManager.GetLocalizedText("popup_buy_title"), ConfirmText(_shopEntity), BuyProductByUIPopup, null, BUTTON_TYPE.OKCANCEL, false);
-        popup.OpenUI();
+        Show(popup, TableManager.GetLocalizedText("popup_buy_title"), ConfirmText(_shopEntity), BuyProductByUIPopup, BUTTON_TYPE.OKCANCEL);
     }
 
     public void BuyProductByUIPopup()
