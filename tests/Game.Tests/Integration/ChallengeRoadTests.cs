@@ -23,12 +23,7 @@ public sealed class ChallengeRoadTests
 {
     private const string ChallengeButton = UILobby.BgBottomName + "/" + UILobby.BtnModeName + "/btn_challengemode";
 
-    // Each passes alone in about 22 s; in about one run in three the ball leaves the field through the top wall
-    // (next seen at x 4.4, y 9.2, above and right of the field) and the field test ends the run as lost. Enable once the
-    // ball cannot cross "WallTop".
-    private const string BallEscape = "the ball sometimes crosses the top wall and the run is lost (about one run in three)";
-
-    [Fact(Skip = BallEscape)]
+    [Fact]
     public async Task From_the_lobby_phase_one_ends_at_the_real_boss_death_with_its_score_kill_and_drop_and_phase_two_comes_in_on_the_other_page_in_play()
     {
         await using var run = await LobbyRoad.LobbyAsync(beforeLoad: r => r.Own(CHAR_TYPE.HONEYBEAR));
@@ -57,7 +52,7 @@ public sealed class ChallengeRoadTests
         Assert.Empty(run.Client.Host.Errors);
     }
 
-    [Fact(Skip = BallEscape)]
+    [Fact]
     public async Task From_the_lobby_a_shortened_sheet_wraps_to_loop_two_at_the_real_boss_death_with_the_cycle_check_accepted_and_the_loop_rates_in_force()
     {
         string content = ChallengeRunTests.ShortenedContent(5);

@@ -101,8 +101,11 @@ public sealed partial class Ball : ICollisionEnter2D, ICollisionExit2D, ITrigger
     public void OnTriggerEnter2D(in Collision2D contact)
     {
         if (contact.Collider != _circleCollider2DBound_01 || _circleCollider2D is null) return;
+        // Row 0 lies closer under the top wall than the zone's reach: a pierce there, heard in the step the zone also
+        // meets the wall, would leave the body collider off and carry the ball out of the field. Near a wall the
+        // brick is met as anything else is, and the body collider comes back on.
         if (contact.OtherTag == "Brick" && contact.OtherObject.GetComponent<Brick>() is { } brick
-            && _paddle is not null && _paddle.IsItemActive(ITEM_TYPE.BALL_PIERCE))
+            && _paddle is not null && _paddle.IsItemActive(ITEM_TYPE.BALL_PIERCE) && !ZoneReachesAWall())
         {
             _circleCollider2D.Enabled = false;
             float d = GetBallDamageTotal();
@@ -113,5 +116,17 @@ public sealed partial class Ball : ICollisionEnter2D, ICollisionExit2D, ITrigger
             }
         }
         _circleCollider2D.Enabled = true;
+    }
+
+    /// <summary>Whether the trigger zone reaches a side wall's or the top wall's line.</summary>
+    private bool ZoneReachesAWall()
+    {
+        if (WallController.instance is not { } walls || _circleCollider2DBound_01 is null) return false;
+        var scale = _circleCollider2DBound_01.Transform.LossyScale;
+        float reach = _circleCollider2DBound_01.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var at = Transform.Position;
+        return (walls._walltop is { } top && at.Y + reach >= top.Position.Y)
+            || (walls._wallleft is { } left && at.X - reach <= left.Position.X)
+            || (walls._wallright is { } right && at.X + reach >= right.Position.X);
     }
 }
