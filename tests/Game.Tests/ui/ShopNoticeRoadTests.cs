@@ -47,6 +47,8 @@ public sealed class ShopNoticeRoadTests
             var notice = (UIPopupWebView)UIBase.GetUI(UIPopupWebView.WebViewPopupName)!;
             Assert.True(f.PumpUntil(() => notice.m_webViewObject!.PageText.Contains("There is no new notice.", StringComparison.Ordinal)),
                 "the server's English page is shown");
+            // The page's heading once: its title belongs to the tab, not the text.
+            Assert.Equal("Notice\n\nRunning on the local server. There is no new notice.", notice.m_webViewObject!.PageText);
 
             f.Host.PressBack();
             Assert.True(f.PumpUntil(() => !IsOpen(UIPopupWebView.WebViewPopupName) && IsOpen(TutorialScreens.LobbyName)), "the tutorial follows");

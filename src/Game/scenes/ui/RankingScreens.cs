@@ -49,8 +49,8 @@ public static class RankingScreens
         var lobbyButton = canvas.Find(UILobby.MoveTopName + "/03_challenge");
         var lobby = canvas.FindChild("02_ui_lobby")?.GetComponent<UILobby>();
         if (lobbyButton is null || lobby is null) return;
-        // Left of the best score: the sensitivity button holds the right edge.
-        var ranking = Button(lobbyButton, "btn_ranking", "UI/buttons/btn_round_blue", null, lobby.OnOpenRankingPopup, Top, new Vector2(-270f, -230f), new Vector2(84f, 84f));
+        // At the left edge under the shop button, beside the best score: the sensitivity button holds the right edge.
+        var ranking = Button(lobbyButton, "btn_ranking", "UI/buttons/btn_round_blue", null, lobby.OnOpenRankingPopup, Top, new Vector2(-300f, -310f), new Vector2(84f, 84f));
         Image(ranking.Owner, "icon", "UI/icons/icon_ranking", Centre, Vector2.Zero, new Vector2(52f, 52f)).RaycastTarget = false;
         lobby._btnChallengeRanking = ranking;
     }
