@@ -17,7 +17,7 @@ namespace Breaker.Bench;
 /// The game's brick field headless on the shipped tables: walls, pools, play background and brick controller as the
 /// game scene builds them, both pages full, scrolling fast enough to refill a page every three seconds, with bricks
 /// hit and broken (break effects, drops) every frame, with and without the ninja on its paddle firing its top power
-/// level's volleys into the field. Two fields: the shipped grid (2 x 198 bricks) and 600 bricks on
+/// level's volleys into the field (its skill running: the clones' side volleys too). Two fields: the shipped grid (2 x 198 bricks) and 600 bricks on
 /// a bench-only 15 x 20 grid with a full synthetic map at scale 0.75.
 /// Run <c>-- --brickfield</c> for the figures (ms per frame, mean and p99 over 3,000 frames; µs per page fill; bytes per
 /// steady-state frame), or the BenchmarkDotNet methods below.
@@ -88,7 +88,7 @@ public class BrickFieldBench
                 fillBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 fills += watch.Elapsed.TotalMilliseconds * 1000.0;
             }
-            Console.WriteLine($"{(big ? "600 bricks (15 x 20, scale 0.75)" : "shipped grid (2 x 198)")}{(ninja ? ", ninja volleys" : "")}: " +
+            Console.WriteLine($"{(big ? "600 bricks (15 x 20, scale 0.75)" : "shipped grid (2 x 198)")}{(ninja ? ", ninja volleys with its skill (three per shot)" : "")}: " +
                 $"frame mean {times.Average():F4} ms, p99 {times[(int)(times.Length * 0.99)]:F4} ms; " +
                 $"page fill {fills / fillRuns:F1} µs ({fillBytes / fillRuns} B); allocated {bytes / (double)times.Length:F1} B per frame " +
                 $"({allocFrames} of {times.Length} frames allocated, worst {worst} B); page fills in the run {field.FillsSeen}; items pooled {ItemController.instance?._pooledObjects.Count}, break effects pooled {BrickExplosionParticlePooler.instance?._pooledObjects.Count}, numbers pooled {BrickDamageShowPooler.instance?._pooledObjects.Count}; bullets in flight {field.BulletsInFlight()}");
@@ -110,6 +110,7 @@ public class BrickFieldBench
         public int FillsSeen { get; private set; }
 
         private readonly CharacterShoot? _shoot;
+        private SkillNinjaDog? _ninjaSkill;
         private int _frame;
 
         public Field(bool big, bool ninja)
@@ -143,7 +144,7 @@ public class BrickFieldBench
             BulletController.upgradeDataBullet = new CharUpgradeData(UPGRADE_TYPE.BULLET) { _attack = 12 };
             _controller.Init();
             _controller.LoadMap(BenchStage);
-            if (ninja) _shoot = Ninja();
+            if (ninja) _shoot = Ninja(out _ninjaSkill);
         }
 
         /// <summary>Runs past the first wave's routine and the first refills, so what follows is steady state.</summary>
@@ -167,7 +168,16 @@ public class BrickFieldBench
                 hits++;
             }
             // A volley every 0.2 s, as the paddle fires them in play.
-            if (_shoot is not null && ++_frame % 12 == 0) _shoot.Shoot();
+            if (_shoot is not null && ++_frame % 12 == 0)
+            {
+                _shoot.Shoot();
+                // The skill's clones fire their side volleys with each shot, as the paddle fires them in play.
+                if (_ninjaSkill is { IsCloneActive: true } clones)
+                {
+                    _shoot.Shoot_NinjaDogSkill(clones._fireHallLeft);
+                    _shoot.Shoot_NinjaDogSkill(clones._fireHallRight);
+                }
+            }
             _host.Step();
             if (_controller._waveArrayNo != _lastWaveArrayNo)
             {
@@ -185,8 +195,11 @@ public class BrickFieldBench
             return live.Count;
         }
 
-        /// <summary>The ninja on its paddle at the field's bottom, its bullet pools made, firing the top power level's holes.</summary>
-        private static CharacterShoot Ninja()
+        /// <summary>
+        /// The ninja on its paddle at the field's bottom, its bullet pools made, firing the top power level's holes,
+        /// with its skill running (the two clones out, three volleys a shot).
+        /// </summary>
+        private static CharacterShoot Ninja(out SkillNinjaDog? skill)
         {
             var data = StorageGameData._charData;
             data.InitCharData();
@@ -203,6 +216,12 @@ public class BrickFieldBench
             BulletController.instance.CreateBullets();
             var shoot = paddle.GetCharacterShoot()!;
             shoot.InitShoot(CHAR_TYPE.NINJA, 8, 0f, paddle);
+            var skills = SkillController.instance;
+            skills.InitHierachy();
+            skills.InitSkillController();
+            skill = skills.GetSkill(CHAR_TYPE.NINJA) as SkillNinjaDog;
+            skill?.InitHierachy();
+            skill?.UseSkill();
             return shoot;
         }
 

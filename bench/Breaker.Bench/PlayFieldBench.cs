@@ -24,11 +24,12 @@ namespace Breaker.Bench;
 /// the run does not end while it is measured.
 /// </summary>
 [MemoryDiagnoser]
-public class PlayFieldBench
+public partial class PlayFieldBench
 {
     private const int Frames = 60;
     private HeadlessHost _host = null!;
     private readonly List<Component> _flow = new();
+    private readonly List<Component> _all = new();
     private readonly List<Brick> _bricks = new();
     private int _next;
 
@@ -101,6 +102,7 @@ public class PlayFieldBench
 
     private void Collect(SceneObject obj)
     {
+        _all.AddRange(obj.Components);
         foreach (var c in obj.Components)
             if (c is GameManager or Ball or Item or ParticleActivator or GaugeController or BGMManager or CoolTimer or SceneLogic_Game) _flow.Add(c);
         foreach (var child in obj.Children) Collect(child);

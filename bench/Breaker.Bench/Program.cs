@@ -4,7 +4,7 @@ namespace Breaker.Bench;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet benchmarks by filter; "--server-load", "--ranking" and "--client-roundtrip" run the server's own measuring runs, "--brickfield" the brick field's figures, "--screens" the screens' figures, "--other-screens" the lobby's other screens' figures.</summary>
+    /// <summary>BenchmarkDotNet benchmarks by filter; "--server-load", "--ranking" and "--client-roundtrip" run the server's own measuring runs, "--brickfield" the brick field's figures, "--playfield" the play field's split, "--screens" the screens' figures, "--other-screens" the lobby's other screens' figures.</summary>
     public static async Task Main(string[] args)
     {
         switch (args.FirstOrDefault())
@@ -20,6 +20,9 @@ public static class Program
                 break;
             case "--brickfield":
                 BrickFieldBench.Report();
+                break;
+            case "--playfield":
+                PlayFieldBench.Report();
                 break;
             case "--screens":
                 ScreensBench.Report();

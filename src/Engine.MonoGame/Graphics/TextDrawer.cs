@@ -86,14 +86,20 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch) : IFont
             _runs.Clear();
         }
 
-        var font = system.GetFont(pixel);
         _recordTextures.Clear();
         _recordVertices.Clear();
 
         // Glyphs may be rasterised into the atlas here: flush first so the batch rebinds its texture afterwards.
         batch.Flush();
-        font.DrawText(this, text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White);
-        run = new LaidOutRun([.. _recordVertices], [.. _recordTextures], font.MeasureString(text).X);
+        float width;
+        lock (FontCache.Gate)
+        {
+            var font = system.GetFont(pixel);
+            font.DrawText(this, text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+            width = font.MeasureString(text).X;
+        }
+
+        run = new LaidOutRun([.. _recordVertices], [.. _recordTextures], width);
         _runs[key] = run;
         return run;
     }

@@ -4,7 +4,10 @@ using Breaker.Engine.Rendering;
 
 namespace Breaker.Engine.MonoGame.Text;
 
-/// <summary>Measures text with the real fonts (FontStashSharp), at the size given; falls back to the approximate measurer without fonts.</summary>
+/// <summary>
+/// Measures text with the real fonts (FontStashSharp), at the size given; falls back to the approximate measurer
+/// without fonts. Safe from any thread: it shares the renderer's font systems under <see cref="FontCache.Gate"/>.
+/// </summary>
 public sealed class DesktopTextMeasurer : ITextMeasurer
 {
     private readonly ApproximateTextMeasurer _fallback = new();
@@ -19,11 +22,14 @@ public sealed class DesktopTextMeasurer : ITextMeasurer
         }
 
         var pixel = FontCache.PixelSize(size);
-        var spriteFont = system.GetFont(pixel);
-        _buffer.Clear().Append(text);
-        var measured = spriteFont.MeasureString(_buffer);
         var k = size / pixel;
-        return new Vector2(measured.X * k, spriteFont.LineHeight * k);
+        lock (FontCache.Gate)
+        {
+            var spriteFont = system.GetFont(pixel);
+            _buffer.Clear().Append(text);
+            var measured = spriteFont.MeasureString(_buffer);
+            return new Vector2(measured.X * k, spriteFont.LineHeight * k);
+        }
     }
 
     public float LineHeight(Font? font, float size)
@@ -35,6 +41,9 @@ public sealed class DesktopTextMeasurer : ITextMeasurer
         }
 
         var pixel = FontCache.PixelSize(size);
-        return system.GetFont(pixel).LineHeight * (size / pixel);
+        lock (FontCache.Gate)
+        {
+            return system.GetFont(pixel).LineHeight * (size / pixel);
+        }
     }
 }

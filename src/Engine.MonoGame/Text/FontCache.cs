@@ -11,7 +11,11 @@ namespace Breaker.Engine.MonoGame.Text;
 /// </summary>
 internal static class FontCache
 {
-    private static readonly object Gate = new();
+    /// <summary>
+    /// Held while a font system's glyph tables change (creating a system, measuring, laying out a run), so layout may
+    /// measure on any thread while the graphics thread draws.
+    /// </summary>
+    public static readonly object Gate = new();
 
     public static FontSystem? Get(Font? font)
     {

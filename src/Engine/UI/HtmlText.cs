@@ -4,7 +4,8 @@ using System.Text;
 namespace Breaker.Engine.UI;
 
 /// <summary>
-/// The readable text of a web page for the notice panel: scripts, styles and comments dropped, block tags
+/// The readable text of a web page for the notice panel, as a browser shows its body: scripts, styles, the title
+/// (a browser puts it on the tab, and the page's own heading repeats it) and comments dropped, block tags
 /// (paragraphs, line breaks, list items, headings, table rows) turned into line breaks, every other tag removed,
 /// entities decoded, runs of blanks collapsed. Nothing of the page is run.
 /// </summary>
@@ -51,7 +52,7 @@ public static class HtmlText
             }
 
             var name = TagName(html.AsSpan(i + 1, close - i - 1), out var closing);
-            if (!closing && (name.Equals("script", StringComparison.OrdinalIgnoreCase) || name.Equals("style", StringComparison.OrdinalIgnoreCase)))
+            if (!closing && IsSkipped(name))
             {
                 var end = html.IndexOf("</" + name.ToString(), close + 1, StringComparison.OrdinalIgnoreCase);
                 var endClose = end < 0 ? -1 : html.IndexOf('>', end);
@@ -88,9 +89,14 @@ public static class HtmlText
         return tag[..n];
     }
 
+    /// <summary>Elements whose content a browser does not show in the page: scripts, styles, and the title (the tab's).</summary>
+    private static bool IsSkipped(ReadOnlySpan<char> name) =>
+        name.Equals("script", StringComparison.OrdinalIgnoreCase) || name.Equals("style", StringComparison.OrdinalIgnoreCase)
+        || name.Equals("title", StringComparison.OrdinalIgnoreCase);
+
     private static bool IsBlock(ReadOnlySpan<char> name)
     {
-        foreach (var b in (ReadOnlySpan<string>)["br", "p", "div", "li", "tr", "h1", "h2", "h3", "h4", "h5", "h6", "hr", "title", "ul", "ol", "table", "section", "article"])
+        foreach (var b in (ReadOnlySpan<string>)["br", "p", "div", "li", "tr", "h1", "h2", "h3", "h4", "h5", "h6", "hr", "ul", "ol", "table", "section", "article"])
         {
             if (name.Equals(b, StringComparison.OrdinalIgnoreCase))
             {

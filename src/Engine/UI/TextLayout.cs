@@ -4,9 +4,9 @@ using Breaker.Engine.Rendering;
 namespace Breaker.Engine.UI;
 
 /// <summary>
-/// Lays a text out into lines and runs: "\n" breaks, wrapping at spaces (and between wide characters such as Han, kana
-/// and Hangul, which need no spaces), words longer than the width broken between characters, alignment, and what to do
-/// with lines that do not fit. Measures through <see cref="TextMetrics.Current"/>. Reused by its text: after the first
+/// Lays a text out into lines and runs: "\n" breaks, wrapping at spaces (and between Han and kana characters, which
+/// need no spaces; Korean wraps at its spaces), words longer than the width broken between characters, alignment, and
+/// what to do with lines that do not fit. Measures through <see cref="TextMetrics.Current"/>. Reused by its text: after the first
 /// layout it only allocates the run strings.
 /// </summary>
 public sealed class TextLayout
@@ -231,9 +231,10 @@ public sealed class TextLayout
             {
                 breakAt = i + 1;
             }
-            else if (ApproximateTextMeasurer.IsWide(c))
+            else if (ApproximateTextMeasurer.IsWide(c) && !IsHangul(c))
             {
-                // Wide scripts break between any two characters (not before closing punctuation).
+                // Han and kana break between any two characters (not before closing punctuation). Korean puts spaces
+                // between its words and breaks only there, like the Latin scripts.
                 breakAt = i;
                 if (i + 1 < text.Length && !IsClosingPunctuation(text[i + 1]))
                 {
@@ -244,6 +245,10 @@ public sealed class TextLayout
 
         _lines.Add((start, TrimEnd(start, text.Length)));
     }
+
+    /// <summary>Hangul syllables and jamo (the conjoining, compatibility and extended blocks).</summary>
+    internal static bool IsHangul(char c) => c is (>= '\u1100' and <= '\u11FF') or (>= '\u3130' and <= '\u318F') or (>= '\uA960' and <= '\uA97F')
+        or (>= '\uAC00' and <= '\uD7FF');
 
     private static bool IsClosingPunctuation(char c) => c is '。' or '、' or '，' or '！' or '？' or '）' or '」' or '』' or '.' or ',' or '!' or '?' or ')';
 

@@ -15,7 +15,7 @@ public static class BossSceneBuilder
     public const string Section = "boss";
 
     // Default copies per pool (settings may override): the busiest shipped fight with a margin.
-    private const int ShotPool = 48, TracePool = 16, MiniShotPool = 40;
+    private const int ShotPool = 48, TracePool = 16, MiniShotPool = 64;
     private static readonly int[] SkillPools = { 10, 12, 2, 16, 16, 2, 8, 64 };
     private static readonly string[] SkillPoolKeys =
         { "woodGoblinSkill", "fireManSkill01", "fireManSkill02", "bubbleSkill", "iceTurtleSkill", "spaceEggArea", "spaceEggLaser", "spaceEggSummon" };

@@ -38,6 +38,7 @@ public static partial class GameSceneBuilder
         BossSceneBuilder.Build();
         var canvas = UI.GameScreens.Build();
         BuildCoolTimers(canvas);
+        UI.TestMenuScreens.Build(canvas);
         HeroControllersBuilder.Build(EngineRuntime.Current!, store);
     }
 

@@ -38,6 +38,9 @@ public sealed class ScreensVisualTests
         StorageGameData._charData.InitCharData();
         StorageGameData._charData._charIndexs.Add(0);
         GameData::Breaker.Game.Play.CharacterController._charType = CHAR_TYPE.HONEYBEAR;
+        // Laid out with the real font metrics, as the app lays them out: the approximate measurer's widths would move
+        // every centred or right-aligned text and misjudge what is cut.
+        TextMetrics.Current = new Breaker.Engine.MonoGame.Text.DesktopTextMeasurer();
         var host = new HeadlessHost();
         _ = RenderSystem.For(host.Runtime);
         GameScenes.Register(host.Runtime);

@@ -36,6 +36,21 @@ public sealed class LabelLayoutTests
         Assert.Equal("abcdefghijkl", string.Concat(word.Runs.Select(r => r.Text)));
     }
 
+    // At 20 px a wide character is 20 px and a space 11 px. Korean wraps at its spaces, keeping its words whole; Han and
+    // kana still break between characters; a Korean word wider than the line still breaks inside.
+    [Theory]
+    [InlineData("광고를 보면 다음 3번의 스테이지 클리어", 200f, new[] { "광고를 보면 다음", "3번의 스테이지", "클리어" })]
+    [InlineData("골드가 2배가 됩니다!", 125f, new[] { "골드가 2배가", "됩니다!" })]
+    [InlineData("次のステージクリアで", 100f, new[] { "次のステー", "ジクリアで" })]
+    [InlineData("다음 스테이지클리어골드", 100f, new[] { "다음", "스테이지클", "리어골드" })]
+    public void Korean_wraps_at_its_spaces_while_han_and_kana_break_between_characters(string text, float width, string[] lines)
+    {
+        var layout = Lay(text, width);
+        Assert.Equal(lines, Enumerable.Range(0, layout.LineCount)
+            .Select(l => string.Concat(layout.Runs.Where(r => r.Line == l).Select(r => r.Text))));
+        Assert.True(layout.Size.X <= width);
+    }
+
     [Fact]
     public void Without_wrapping_a_line_overflows_or_ends_with_an_ellipsis()
     {

@@ -35,10 +35,10 @@ public sealed class NumberAndPageTextTests
     }
 
     [Fact]
-    public void A_page_becomes_its_readable_text_without_scripts()
+    public void A_page_becomes_its_readable_body_text_without_title_or_scripts()
     {
         var html = "<html><head><title>News</title><style>p{color:red}</style><script>alert('x')</script></head>"
             + "<body><h1>Update&nbsp;1.2</h1><p>New   stages &amp; bosses.</p><!-- hidden --><ul><li>One</li><li>Two</li></ul></body></html>";
-        Assert.Equal("News\n\nUpdate 1.2\n\nNew stages & bosses.\n\nOne\nTwo", HtmlText.ToPlainText(html));
+        Assert.Equal("Update 1.2\n\nNew stages & bosses.\n\nOne\nTwo", HtmlText.ToPlainText(html));
     }
 }

@@ -79,11 +79,21 @@ internal sealed class AutoPlayer
         }
     }
 
+    /// <summary>A target x that, when it gives one, is steered to instead of the ball or the bricks.</summary>
+    public Func<float?>? TargetOverride { get; set; }
+
+    private Vector2 _finger;
+
     private void Steer(Character hero)
     {
         var body = hero.movementTransform!.Position;
-        float targetX = TargetX(body) ?? body.X;
+        float targetX = TargetOverride?.Invoke() ?? TargetX(body) ?? body.X;
         if (LettingGo) targetX = (_lastBall?.X ?? 0f) > 0f ? -2.8f : 2.8f;
+        if (Breaker.Engine.Platform.Log.DevelopmentRun)
+        {
+            SteerByMotion(body, targetX);
+            return;
+        }
         // Follow mode: the hero keeps the gap it had to the finger when the finger came down, so the finger
         // goes to the target plus that gap's x; press at the hero's own height below the bricks.
         var finger = ToCanvas(new Vector3(targetX, body.Y, 0f));
@@ -105,6 +115,27 @@ internal sealed class AutoPlayer
 
     private Vector2 _lastFinger;
     private float _wiggle = 0.5f;
+
+    /// <summary>
+    /// A development run moves the hero by the pointer's motion (its axes times the frame time), not towards the
+    /// finger: the finger moves each frame by what closes a fifth of the gap, and is put down again at the hero when
+    /// it would leave the screen.
+    /// </summary>
+    private void SteerByMotion(Vector3 body, float targetX)
+    {
+        if (!_holding || _finger.X is < 20f or > 700f)
+        {
+            Release();
+            _finger = ToCanvas(body);
+            _host.Input.Press(_finger);
+            _holding = true;
+            return;
+        }
+        float dt = (float)_host.FrameSeconds * Breaker.Engine.Core.Time.Scale;
+        if (dt <= 0f) return;
+        _finger.X += 0.2f * (targetX - body.X) / (_host.Runtime.Input.AxisScale * dt);
+        _host.Input.MoveTo(_finger);
+    }
 
     private float? TargetX(Vector3 hero)
     {

@@ -76,7 +76,7 @@ public sealed class ChallengeRunTests
     }
 
     /// <summary>A content folder of links to the shipped one whose challenge sheet keeps only its first rows.</summary>
-    private static string ShortenedContent(int rows)
+    internal static string ShortenedContent(int rows)
     {
         string shipped = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found");
         string root = Path.Combine(Path.GetTempPath(), "breaker-short-challenge-" + Guid.NewGuid().ToString("N"));
@@ -96,6 +96,17 @@ public sealed class ChallengeRunTests
         File.WriteAllText(Path.Combine(tables, "TableMap.json"), map.ToJsonString());
         return root;
     }
+
+    /// <summary>The challenge rows the server recorded for the run, in order.</summary>
+    internal static int[] ServerWaves(ClientFixture f, string token) => f.Server.Runtime.Store.Run(s =>
+        s.Query("SELECT wave FROM run_waves WHERE gametoken = @g ORDER BY wave", ("g", token)).Select(r => r.Int("wave")).ToArray());
+
+    /// <summary>The server's verdict and loop count of the run.</summary>
+    internal static Dictionary<string, object?> ServerRun(ClientFixture f, string token) => f.Server.Runtime.Store.Run(s =>
+    {
+        var row = s.QuerySingle("SELECT verdict_code, loop_count FROM runs WHERE gametoken = @g", ("g", token))!;
+        return new Dictionary<string, object?> { ["verdict_code"] = row.Text("verdict_code"), ["loop_count"] = row.Int("loop_count") };
+    });
 
     /// <summary>The run: the challenge start request, then the brick field in the client's engine.</summary>
     private sealed class ChallengeRun : IDisposable
@@ -161,14 +172,9 @@ public sealed class ChallengeRunTests
             return until(Controller);
         }
 
-        public int[] ServerWaves() => _f.Server.Runtime.Store.Run(s =>
-            s.Query("SELECT wave FROM run_waves WHERE gametoken = @g ORDER BY wave", ("g", Token)).Select(r => r.Int("wave")).ToArray());
+        public int[] ServerWaves() => ChallengeRunTests.ServerWaves(_f, Token);
 
-        public Dictionary<string, object?> ServerRun() => _f.Server.Runtime.Store.Run(s =>
-        {
-            var row = s.QuerySingle("SELECT verdict_code, loop_count FROM runs WHERE gametoken = @g", ("g", Token))!;
-            return new Dictionary<string, object?> { ["verdict_code"] = row.Text("verdict_code"), ["loop_count"] = row.Int("loop_count") };
-        });
+        public Dictionary<string, object?> ServerRun() => ChallengeRunTests.ServerRun(_f, Token);
 
         private static void BeatTheBossAtTheStop()
         {

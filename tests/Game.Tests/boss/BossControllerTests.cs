@@ -21,7 +21,7 @@ public sealed class BossControllerTests
         Assert.Equal(48, BossShootPoolManager.instance._woodGoblinBullets.Count);
         Assert.Equal(16, BossShootPoolManager.instance._spaceEggTraceBullets.Count);
         Assert.Equal(64, BossObjectPoolManager.instance._spaceEggSkill02Objects.Count);
-        Assert.Equal(40, MiniBossShootPoolManager.instance._iceBullets.Count);
+        Assert.Equal(64, MiniBossShootPoolManager.instance._iceBullets.Count);
         Assert.Equal(10, MiniBossCreateParticlePooler.instance!._particles.Count);
     }
 

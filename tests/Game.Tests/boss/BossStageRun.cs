@@ -25,6 +25,8 @@ internal sealed class BossStageRun : IDisposable
     private readonly int _stage;
     private readonly bool _wasDevelopment = Log.DevelopmentRun;
     private AutoPlayer _player = null!;
+
+    public AutoPlayer Player => _player;
     private CharUpgradeData _ballRecord = null!;
     private uint _ballAttack;
     private Boss _boss = null!;
@@ -70,10 +72,12 @@ internal sealed class BossStageRun : IDisposable
 
     public int PoolCopiesAtStart { get; private set; }
 
+    public string PoolSizesAtStart { get; private set; } = "";
+
     public int Frames { get; private set; }
 
-    /// <summary>Lobby, start, READY, the tap, and the waves scrolled until the boss is in combat on its stopped page.</summary>
-    public void StartToTheBoss()
+    /// <summary>The hero's loadout, the lobby's start with the hero chosen, READY and the tap, until PLAY.</summary>
+    public void StartToPlay(uint bulletAttack, uint ballAttack)
     {
         Log.DevelopmentRun = true;
         CheatRunner.ENABLE_CHEAT = true;
@@ -84,20 +88,23 @@ internal sealed class BossStageRun : IDisposable
         data.InitCharData();
         if (!data._charIndexs.Contains((uint)Hero)) data._charIndexs.Add((uint)Hero);
         var upgrade = data._charUpgradeList.First(u => u._charType == Hero);
-        var row = TableManager.GetBossTable()!.GetBossEntity(_stage)!;
-        // A loadout that beats the boss in about a minute of play once the pacing lets it: the script holds it back.
-        upgrade._upgradeBullet._attack = (uint)MathF.Ceiling(row.Hp / 60f);
-        upgrade._upgradeBall._attack = _ballAttack = (uint)MathF.Ceiling(row.Hp / 40f);
+        upgrade._upgradeBullet._attack = bulletAttack;
+        upgrade._upgradeBall._attack = _ballAttack = ballAttack;
         _ballRecord = upgrade._upgradeBall;
 
         _fx.LoadGame();
         Host.Step(2);
         CharacterController._charType = CharacterController._charTypePrev = Hero;
         CharacterController.instance.SelectCharacter(Hero, CHAR_ANIM_STATE.LOBBY_SHOW, true);
-        BrickController._stageNo = _stage;
         GameManager._gameMode = GAME_MODE.STAGE;
         PoolCopiesAtStart = BossPoolCopies();
-        GameManager._uiLobbby!.StartGame();
+        PoolSizesAtStart = PoolSizes();
+        // The lobby opens and then closes as the start reply closes it: its clips' events load the map and open
+        // the in-game screen, which readies the paddle's volleys.
+        GameManager._uiLobbby!.OpenUI();
+        Host.Step(90);
+        BrickController._stageNo = _stage;
+        GameManager._uiLobbby.StartGame();
         _player = new AutoPlayer(Host, Array.Empty<BRICK_TYPE>());
         if (!Host.RunUntil(() => GameManager._gameState == GAME_STATE.READY, 60 * 20))
             throw new InvalidOperationException("the run never reached READY: " + GameManager._gameState + " " + string.Join(" | ", Host.Errors));
@@ -105,8 +112,16 @@ internal sealed class BossStageRun : IDisposable
         CharacterController.character!.OnTabToStart();
         if (!Host.RunUntil(() => { _player.Act(); return GameManager._gameState == GAME_STATE.PLAY; }, 60 * 5))
             throw new InvalidOperationException("the run never reached PLAY: " + GameManager._gameState + " " + string.Join(" | ", Host.Errors));
-        _boss = BossController._boss ?? throw new InvalidOperationException("the map made no boss");
+        if (GameManager._uiInGame is not { _isOpen: true }) throw new InvalidOperationException("the in-game screen did not open");
+    }
 
+    /// <summary>Lobby, start, READY, the tap, and the waves scrolled until the boss is in combat on its stopped page.</summary>
+    public void StartToTheBoss()
+    {
+        var row = TableManager.GetBossTable()!.GetBossEntity(_stage)!;
+        // A loadout that beats the boss in about a minute of play once the pacing lets it: the script holds it back.
+        StartToPlay((uint)MathF.Ceiling(row.Hp / 60f), (uint)MathF.Ceiling(row.Hp / 40f));
+        _boss = BossController._boss ?? throw new InvalidOperationException("the map made no boss");
         bool InCombat() => _boss.Owner.IsShown && _boss._bossState is BOSS_STATE.APPEAR or BOSS_STATE.COMBAT
             && BrickController._brickDownState == BRICKDOWN_STATE.STOP;
         bool came = Host.RunUntil(() =>
@@ -200,6 +215,13 @@ internal sealed class BossStageRun : IDisposable
         if (!DeathSteps.Contains(step)) DeathSteps.Add(step);
     }
 
+    /// <summary>One frame of the autoplayer's play.</summary>
+    public void Frame()
+    {
+        _player.Act();
+        Host.Step(1);
+    }
+
     /// <summary>Closes the in-game screen as the result's collect does, running every reset of the run.</summary>
     public void CloseTheRun()
     {
@@ -209,6 +231,17 @@ internal sealed class BossStageRun : IDisposable
 
     /// <summary>Pooled boss-side copies (boss shots, skill objects, mini-boss shots) and how many are shown.</summary>
     public static int BossPoolCopies() => Copies(out _);
+
+    /// <summary>Each boss-side pool's copy count, by name (what grew, when one did).</summary>
+    public static string PoolSizes()
+    {
+        var parts = new List<string>();
+        foreach (var manager in new Component?[] { BossShootPoolManager.instance, BossObjectPoolManager.instance, MiniBossShootPoolManager.instance })
+            if (manager is not null)
+                foreach (var child in manager.Owner.Children)
+                    if (child.GetComponent<ObjectPooler>() is { } pool) parts.Add(child.Name + " " + pool._pooledObjects.Count);
+        return string.Join(", ", parts);
+    }
 
     public static int Copies(out int shown)
     {
@@ -228,7 +261,7 @@ internal sealed class BossStageRun : IDisposable
     }
 
     // The waves' bricks are not this run's subject: hidden at once so the pages run to the boss.
-    private static void HideWaves()
+    public static void HideWaves()
     {
         var list = new List<Brick>();
         SceneObject.FindComponents(list);

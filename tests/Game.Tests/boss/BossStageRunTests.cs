@@ -51,7 +51,7 @@ public sealed class BossStageRunTests(ITestOutputHelper output)
         {
             "DEATH at 0.5 in WAIT_BOSSDIE", "death effect", "DIE hidden True effect hidden True at 1", "CLEAR at 1",
         }, run.DeathSteps);
-        Assert.Equal(run.PoolCopiesAtStart, BossStageRun.BossPoolCopies());
+        Assert.Equal(run.PoolSizesAtStart, BossStageRun.PoolSizes());
 
         run.CloseTheRun();
         Assert.Null(BossController._boss);

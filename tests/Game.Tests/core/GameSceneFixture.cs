@@ -42,6 +42,30 @@ internal sealed class GameSceneFixture : IDisposable
 
     public void LoadLogin() => Host.LoadScene(0);
 
+    /// <summary>
+    /// The game scene with the honey bear owned and chosen, stage 1 started from the lobby as on the start reply (no
+    /// server) and the run in READY; with <paramref name="play"/> the tap gives PLAY.
+    /// </summary>
+    public void StartStageOne(bool play = true)
+    {
+        var data = Breaker.Game.Data.StorageGameData._charData;
+        data.InitCharData();
+        if (!data._charIndexs.Contains(0u)) data._charIndexs.Add(0u);
+        LoadGame();
+        Host.Step(2);
+        Breaker.Game.Play.CharacterController._charType = Breaker.Game.Play.CharacterController._charTypePrev = Breaker.Game.Data.CHAR_TYPE.HONEYBEAR;
+        Breaker.Game.Play.CharacterController.instance.SelectCharacter(Breaker.Game.Data.CHAR_TYPE.HONEYBEAR, Breaker.Game.Data.CHAR_ANIM_STATE.LOBBY_SHOW, true);
+        Breaker.Game.Play.BrickController._stageNo = 1;
+        GameManager._gameMode = Breaker.Game.Data.GAME_MODE.STAGE;
+        GameManager._uiLobbby!.StartGame();
+        if (!Host.RunUntil(() => GameManager._gameState == Breaker.Game.Data.GAME_STATE.READY, 1200))
+            throw new InvalidOperationException("no READY: " + GameManager._gameState + ", errors " + string.Join(" | ", Host.Errors));
+        if (!play) return;
+        Breaker.Game.Play.CharacterController.character!.OnTabToStart();
+        if (!Host.RunUntil(() => GameManager._gameState == Breaker.Game.Data.GAME_STATE.PLAY, 120))
+            throw new InvalidOperationException("no PLAY: " + GameManager._gameState);
+    }
+
     public void Dispose()
     {
         GameStatics.ResetForTests();

@@ -25,20 +25,8 @@ public sealed class RunEndRoadTests : IDisposable
     [Fact]
     public void A_lost_last_ball_ends_the_run_in_fail_then_the_revive_popup_and_the_back_key_open_the_fail_result_once()
     {
-        var data = StorageGameData._charData;
-        data.InitCharData();
-        if (!data._charIndexs.Contains(0u)) data._charIndexs.Add(0u);
         StorageGameData._userData._continueCount = 1;
-        _fx.LoadGame();
-        _fx.Host.Step(2);
-        Assert.Equal(GAME_STATE.LOBBY, GameManager._gameState);
-
-        CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.HONEYBEAR;
-        CharacterController.instance.SelectCharacter(CHAR_TYPE.HONEYBEAR, CHAR_ANIM_STATE.LOBBY_SHOW, true);
-        BrickController._stageNo = 1;
-        GameManager._gameMode = GAME_MODE.STAGE;
-        GameManager._uiLobbby!.StartGame();
-        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.READY, 1200));
+        _fx.StartStageOne(play: false);
 
         var balls = BallController.instance;
         var ball = balls.startBall!;
@@ -76,19 +64,7 @@ public sealed class RunEndRoadTests : IDisposable
     [Fact]
     public void A_boss_at_zero_slows_the_game_plays_its_death_and_clears_at_speed_one_with_the_stage_result_once()
     {
-        var data = StorageGameData._charData;
-        data.InitCharData();
-        if (!data._charIndexs.Contains(0u)) data._charIndexs.Add(0u);
-        _fx.LoadGame();
-        _fx.Host.Step(2);
-        CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.HONEYBEAR;
-        CharacterController.instance.SelectCharacter(CHAR_TYPE.HONEYBEAR, CHAR_ANIM_STATE.LOBBY_SHOW, true);
-        BrickController._stageNo = 1;
-        GameManager._gameMode = GAME_MODE.STAGE;
-        GameManager._uiLobbby!.StartGame();
-        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.READY, 1200));
-        CharacterController.character!.OnTabToStart();
-        Assert.True(_fx.Host.RunUntil(() => GameManager._gameState == GAME_STATE.PLAY, 120));
+        _fx.StartStageOne();
 
         // The stage's boss, built with the map, brought into play as its wave does.
         var boss = Breaker.Game.Bosses.BossController._boss!;

@@ -83,7 +83,8 @@ internal sealed class ClientFixture : IAsyncDisposable
         var clock = new ServerClock();
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var server = await GameServerHost.StartLoopbackAsync(options, new ServerParts { Clock = clock, LogLine = (_, text) => lines.Enqueue(text) });
-        var fixture = new ClientFixture(folder, options, server, clock, root) { ServerLog = lines };
+        // The client reads the content the server reads (a test may give both a changed copy).
+        var fixture = new ClientFixture(folder, options, server, clock, options.ContentRoot) { ServerLog = lines };
         fixture.StartClient(timeoutSeconds);
         return fixture;
     }

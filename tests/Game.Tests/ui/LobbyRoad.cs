@@ -46,10 +46,14 @@ internal static class LobbyRoad
         + ", modal: " + (SceneObject.FindLive(Breaker.Game.Online.Platform.Local.LocalServicesCanvas.CanvasName)?.GetComponent<Breaker.Game.Online.Platform.Local.LocalServicesCanvas>()?.Top?.Owner.Name ?? "none")
         + ", server: " + string.Join(" | ", f.ServerLog.TakeLast(4));
 
-    /// <summary>Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial closed).</summary>
-    public static async Task<StageOneRun> LobbyAsync(Action<Breaker.Server.Hosting.ServerOptions>? configure = null)
+    /// <summary>
+    /// Logs in, loads the game scene and waits for its lobby with the start button shown (the first visit's tutorial
+    /// closed). <paramref name="beforeLoad"/> runs between the log-in and the scene (the account's hero and upgrades).
+    /// </summary>
+    public static async Task<StageOneRun> LobbyAsync(Action<Breaker.Server.Hosting.ServerOptions>? configure = null, Action<StageOneRun>? beforeLoad = null)
     {
         var run = await StageOneRun.StartAsync(configure);
+        beforeLoad?.Invoke(run);
         run.LoadGame();
         var f = run.Client;
         Assert.True(run.SettleLobby(), "the lobby opens: " + Trace(f));

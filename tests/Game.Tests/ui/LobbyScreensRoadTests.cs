@@ -20,8 +20,8 @@ namespace Breaker.Game.Tests.UI;
 
 /// <summary>
 /// The screens around the lobby as a player reaches them, headless on the shipped content and the real local server
-/// in-process: the first visit's tutorial, the ranking after a challenge run, the options, the free-gold offer, an
-/// unreported purchase and a guest's buy in the shop. Controls are pressed by name.
+/// in-process: the first visit's tutorial, the ranking after a challenge run, the options, the free-gold offer and an
+/// unreported purchase (the notice and the shop: ShopNoticeRoadTests). Controls are pressed by name.
 /// </summary>
 [Collection(DataStaticsCollection.Name)]
 public sealed class LobbyScreensRoadTests
@@ -296,34 +296,6 @@ public sealed class LobbyScreensRoadTests
         Assert.Equal(ServerUser(f).Gold, StorageGameData._userData._gold);
         Tap(f, UIBase.CommonPopupName + "/component/btn_ok/btn_confirm");
         Assert.False(popup._textDesc.RichText);
-        Assert.Empty(f.Host.Errors);
-    }
-
-    [Fact]
-    public async Task A_guests_gold_buy_in_the_shop_offers_the_account_link_whose_OK_opens_the_account_popup_and_the_back_key_closes_both()
-    {
-        await using var run = await LobbyAsync();
-        var f = run.Client;
-        Assert.Equal(ACCOUNT_TYPE.GUEST, StorageGameData._userData._accountType);
-        const string shop = UIPopupShop.ShopPopupName;
-        Tap(f, UILobby.MoveTopName + "/01_top/btn_shop");
-        Assert.True(f.PumpUntil(() => IsOpen(shop)), "the shop opens: " + Trace(f));
-        Tap(f, shop + "/panel/tabs/tab_gold");
-        Tap(f, shop + "/panel/page_gold/goods_3/btn_buy");
-        var popup = (UIPopup)UIBase.GetUI(UIBase.CommonPopupName)!;
-        Assert.True(popup._isOpen, "the account-link notice shows: " + Trace(f));
-        Assert.Equal(TableManager.GetLocalizedText("account_link_popup_guestbuy"), popup._textDesc!.Text);
-
-        Tap(f, UIBase.CommonPopupName + "/component/btn_okcancel/btn_confirm");
-        Assert.True(f.PumpUntil(() => IsOpen(StoreGoods.AccountPopupName) && !popup._isOpen), "the account popup opens: " + Trace(f));
-        f.Host.PressBack();
-        Assert.True(f.PumpUntil(() => !UIBase.GetUI(StoreGoods.AccountPopupName)!.Owner.IsShown), "the back key closes the account popup");
-        Assert.True(IsOpen(shop), "the shop stays under it");
-        f.Host.PressBack();
-        Assert.True(f.PumpUntil(() => !UIBase.GetUI(shop)!.Owner.IsShown), "the back key closes the shop");
-        Assert.Equal(GAME_STATE.LOBBY, GameManager._gameState);
-        Assert.Equal(BACKKEY_STATE.ENABLE, UIBase._backKeyState);
-        Assert.DoesNotContain(f.ServerLog, line => line.StartsWith(ProtocolPaths.ProductBuy + " ", StringComparison.Ordinal));
         Assert.Empty(f.Host.Errors);
     }
 }

@@ -207,4 +207,47 @@ public sealed class RunRoadTests
         Assert.Equal(ServerUser(f).Gold, StorageGameData._userData._gold);
         Assert.Empty(f.Host.Errors);
     }
+
+    // Played by the stage-1 harness's autoplayer; it waits on the same clear as StageOneByHeroTests (today the run is
+    // lost on wave 1 by BRICK_PRESS about 18 s into play, after the pause and resume have passed).
+    [Fact(Skip = "the autoplayer does not clear stage 1 yet (StageOneByHeroTests): wave 1's bricks reach the paddle")]
+    public async Task Stage_one_played_through_a_pause_to_its_clear_collects_to_the_lobby_with_the_server_record_and_stage_two_selected()
+    {
+        await using var run = await StageOneRun.StartAsync();
+        run.Own(CHAR_TYPE.HONEYBEAR);
+        run.LoadGame();
+        var f = run.Client;
+        Assert.True(run.SettleLobby(), "the lobby opens: " + Trace(f));
+        run.StartStageOne();
+        Assert.True(StageOneRun.SettleReady(f), "READY: " + Trace(f));
+        var player = new AutoPlayer(f.Host, StageOneRun.StageOneKinds);
+        Assert.True(run.Play(player, () => GameManager._gameState == GAME_STATE.PLAY, 10), "the tap starts the run: " + run.Describe());
+        run.Play(player, () => false, 1.0);
+
+        // The back key pauses; resume goes on with the run.
+        f.Host.Input.Release();
+        f.Host.PressBack();
+        Assert.True(f.PumpUntil(() => IsOpen(UIInGame.PauseName) && GameManager._gameState == GAME_STATE.PAUSE), "the pause popup opens: " + run.Describe());
+        Tap(f, UIInGame.PauseName + "/panel/btn_resume");
+        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.PLAY && !IsOpen(UIInGame.PauseName)), "play resumes: " + run.Describe());
+
+        const string collect = GameManager.StageResultName + "/panel/07_btn_collect";
+        Assert.True(run.Play(player, () => GameManager._gameState == GAME_STATE.FAIL || (IsOpen(GameManager.StageResultName) && ButtonAt(collect).IsInteractable), 300),
+            "the stage result counts: " + run.Describe() + ", trace " + string.Join(" | ", player.Trace.TakeLast(8)));
+        Assert.True(GameManager._gameState == GAME_STATE.CLEAR, "the stage is cleared: " + run.Describe());
+        f.Host.Input.Release();
+        Tap(f, collect);
+        Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY && IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20),
+            "back in the lobby: " + Trace(f));
+        f.PumpIdle();
+
+        var server = ServerUser(f);
+        var user = StorageGameData._userData;
+        Assert.Equal(server.Gold, user._gold);
+        Assert.Equal(1, server.StageClear);
+        Assert.Equal(server.StageClear, user._stageClearIndex);
+        Assert.Equal(2, BrickController._stageNo);
+        Assert.Equal(BACKKEY_STATE.ENABLE, UIBase._backKeyState);
+        Assert.Empty(f.Host.Errors);
+    }
 }

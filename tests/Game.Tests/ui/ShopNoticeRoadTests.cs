@@ -47,6 +47,8 @@ public sealed class ShopNoticeRoadTests
             var notice = (UIPopupWebView)UIBase.GetUI(UIPopupWebView.WebViewPopupName)!;
             Assert.True(f.PumpUntil(() => notice.m_webViewObject!.PageText.Contains("There is no new notice.", StringComparison.Ordinal)),
                 "the server's English page is shown");
+            // The page's heading once: its title belongs to the tab, not the text.
+            Assert.Equal("Notice\n\nRunning on the local server. There is no new notice.", notice.m_webViewObject!.PageText);
 
             f.Host.PressBack();
             Assert.True(f.PumpUntil(() => !IsOpen(UIPopupWebView.WebViewPopupName) && IsOpen(TutorialScreens.LobbyName)), "the tutorial follows");
@@ -87,6 +89,39 @@ public sealed class ShopNoticeRoadTests
         f.Host.PressBack();
         f.Host.Step(40);
         Assert.False(IsOpen(UIPopupShop.ShopPopupName));
+        Assert.Empty(f.Host.Errors);
+    }
+
+    [Fact]
+    public async Task A_linked_player_buys_tickets_from_the_ticket_counters_plus_and_the_lobby_and_the_server_count_them()
+    {
+        await using var f = await ClientFixture.StartAsync(timeoutSeconds: 5.0);
+        ServicesRoad.InstallServices(f, "{\"storeAnswer\":\"approve\",\"storeDeliverySeconds\":0.05}");
+        Assert.True(f.LogIn(), "the guest logs in");
+        var lobby = ServicesRoad.OpenLobby(f);
+        if (IsOpen(UIBase.CommonPopupName)) UIBase.GetUI(UIBase.CommonPopupName)!.Close();
+        ServicesRoad.StartStore(f);
+        StorageGameData._userData._accountType = ACCOUNT_TYPE.GOOGLE;
+        ulong before = StorageGameData._userData._ticket;
+
+        Tap(f, UILobby.MoveTopName + "/01_top/ui_ticket/btn_plus");
+        var shop = (UIPopupShop)UIBase.GetUI(UIPopupShop.ShopPopupName)!;
+        Assert.Equal(UIPopupShop.TAB_INDEX.GOLDTICKET, shop._curTabIndex);
+        var five = shop._storeGoodsList.Single(g => g._shopIndex == 1);
+        Assert.Equal("$0.99", five._textPrice!.Text);
+        Tap(f, UIPopupShop.ShopPopupName + "/panel/page_ticket/goods_1/btn_buy");
+        Assert.Contains(StoreGoods.ItemText(five._shopEntity!), ServicesRoad.CommonPopup._textDesc!.Text, StringComparison.Ordinal);
+        ServicesRoad.PressPopupOk(f);
+        Assert.True(f.PumpUntil(() => IsOpen(UIBase.CommonPopupName)
+            && ServicesRoad.CommonPopup._textTitle!.Text == TableManager.GetLocalizedText("popup_buy_result_title")), "the result shows");
+        Assert.True(f.PumpIdle());
+
+        Assert.Equal(before + 5, StorageGameData._userData._ticket);
+        Assert.Equal(UiText.Int((int)before + 5), lobby._textTicket!.Text);
+        Assert.False(StorageGameData._purchaseData.IsPending);
+        // The server counts them too: its lobby reply writes the same tickets.
+        f.Send(() => Breaker.Game.Online.NetworkManager.REQUEST_Lobby(StorageGameData._userData._uuid));
+        Assert.Equal(before + 5, StorageGameData._userData._ticket);
         Assert.Empty(f.Host.Errors);
     }
 }

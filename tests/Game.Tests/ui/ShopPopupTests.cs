@@ -135,6 +135,13 @@ public sealed class ShopPopupTests : IDisposable
         // The owned cannon is shown owned; the others wait for the store's price.
         Assert.Equal(TableManager.GetLocalizedText("ui_shop_owned"), characters._storeGoodsList[1]._textPrice!.Text);
         Assert.NotEqual(TableManager.GetLocalizedText("ui_shop_owned"), characters._storeGoodsList[0]._textPrice!.Text);
+        // Its button is grey and cannot be pressed; a character for sale keeps the green, pressable one.
+        var owned = characters._storeGoodsList[1]._btnBuy!;
+        var forSale = characters._storeGoodsList[0]._btnBuy!;
+        Assert.False(owned.IsInteractable);
+        Assert.Same(ScreenKit.Art(ScreenKit.ButtonCancel), owned.GetComponent<Image>()!.Sprite);
+        Assert.True(forSale.IsInteractable);
+        Assert.Same(ScreenKit.Art(ScreenKit.ButtonGo), forSale.GetComponent<Image>()!.Sprite);
         // It draws over the shop popup.
         Assert.True(characters.Owner.SiblingIndex > Shop.Owner.SiblingIndex);
 

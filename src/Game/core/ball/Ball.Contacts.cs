@@ -82,7 +82,7 @@ public sealed partial class Ball : ICollisionEnter2D, ICollisionExit2D, ITrigger
         ParticleManager.instance?.ShowSmashEffect();
         if (_gameSFXManager.IsAlive()) _gameSFXManager.PlaySFX_Game(SOUND_TYPE.SMASH);
         SkillGaugeController.instance?.UpdateskillGaugeBySmash(row.SmashChargeBonus);
-        if (_paddle is not null && _paddle.IsItemActive(ITEM_TYPE.BALL_PIERCE) && _circleCollider2D is not null) _circleCollider2D.Enabled = false;
+        if (_paddle is not null && _paddle.IsItemActive(ITEM_TYPE.BALL_PIERCE)) PierceOff();
         GameManager._isSuccessSkillCharging = true;
         Velocity = Normalise(Velocity) * SmashSpeed;
     }
@@ -104,14 +104,36 @@ public sealed partial class Ball : ICollisionEnter2D, ICollisionExit2D, ITrigger
         if (contact.OtherTag == "Brick" && contact.OtherObject.GetComponent<Brick>() is { } brick
             && _paddle is not null && _paddle.IsItemActive(ITEM_TYPE.BALL_PIERCE))
         {
-            _circleCollider2D.Enabled = false;
             float d = GetBallDamageTotal();
             if (brick._hp <= d)
             {
+                PierceOff();
                 brick.ReactCollisionByBall(d);
                 return;
             }
         }
         _circleCollider2D.Enabled = true;
+    }
+
+    /// <summary>
+    /// Switches the body off to pass through bricks, unless the zone already reaches a wall: the zone's touch of a
+    /// wall is what switches the body back on, and a zone that touched it before would never report it again, so the
+    /// ball would fly out of the field.
+    /// </summary>
+    private void PierceOff()
+    {
+        if (_circleCollider2D is null || ZoneReachesWall()) return;
+        _circleCollider2D.Enabled = false;
+    }
+
+    private bool ZoneReachesWall()
+    {
+        if (WallController.instance is not { } walls || _circleCollider2DBound_01 is not { } zone) return false;
+        var p = Transform.Position;
+        float r = zone.Radius * zone.Transform.LossyScale.Y;
+        return (walls._wallleft is { } l && p.X - r <= l.Position.X)
+            || (walls._wallright is { } rt && p.X + r >= rt.Position.X)
+            || (walls._walltop is { } t && p.Y + r >= t.Position.Y)
+            || (walls._wallbottom is { } b && p.Y - r <= b.Position.Y);
     }
 }

@@ -17,6 +17,15 @@ public sealed class TestUI : UIBase
         Open();
     }
 
+    /// <summary>
+    /// Only over the lobby: it closes once the game leaves LOBBY (the lobby opens it again each time it opens), so the
+    /// panel never lies over the play field or takes its touches.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (_isOpen && GameManager._gameState != GAME_STATE.LOBBY) Close();
+    }
+
     public void AddDropDownList()
     {
         if (_dropdown is null) return;

@@ -76,7 +76,8 @@ public static class OptionsScreens
         popup._local_privacy_policy = privacy.Owner.Find("text")?.GetComponent<LocalizedText>();
         popup._local_terms_of_use = terms.Owner.Find("text")?.GetComponent<LocalizedText>();
         popup._textUUID = Text(panel, "text_uuid", null, 22f, TextDark, Bottom, new Vector2(0f, 40f), new Vector2(400f, 34f));
-        Button(panel, "btn_close", "UI/buttons/btn_round_grey", null, popup.CloseUI, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(64f, 64f));
+        // Inside the panel under the ribbon's right tail, clear of the language caption.
+        Button(panel, "btn_close", "UI/buttons/btn_round_grey", null, popup.CloseUI, new Vector2(1f, 1f), new Vector2(-50f, -92f), new Vector2(64f, 64f));
         Text(panel.Find("btn_close")!, "text", null, 34f, TextLight, Centre, Vector2.Zero, new Vector2(50f, 50f), bold: true).Text = "X";
         return popup;
     }

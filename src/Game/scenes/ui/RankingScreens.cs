@@ -49,8 +49,8 @@ public static class RankingScreens
         var lobbyButton = canvas.Find(UILobby.MoveTopName + "/03_challenge");
         var lobby = canvas.FindChild("02_ui_lobby")?.GetComponent<UILobby>();
         if (lobbyButton is null || lobby is null) return;
-        // Left of the best score: the sensitivity button holds the right edge.
-        var ranking = Button(lobbyButton, "btn_ranking", "UI/buttons/btn_round_blue", null, lobby.OnOpenRankingPopup, Top, new Vector2(-270f, -230f), new Vector2(84f, 84f));
+        // At the left edge under the shop button, beside the best score: the sensitivity button holds the right edge.
+        var ranking = Button(lobbyButton, "btn_ranking", "UI/buttons/btn_round_blue", null, lobby.OnOpenRankingPopup, Top, new Vector2(-300f, -310f), new Vector2(84f, 84f));
         Image(ranking.Owner, "icon", "UI/icons/icon_ranking", Centre, Vector2.Zero, new Vector2(52f, 52f)).RaycastTarget = false;
         lobby._btnChallengeRanking = ranking;
     }
@@ -74,7 +74,8 @@ public static class RankingScreens
         data._iconCharList.AddRange(Icons(row.Owner, new Vector2(130f, 0f)));
         data._textName = Text(row.Owner, "text_name", null, 24f, TextDark, new Vector2(0f, 0.5f), new Vector2(290f, 14f), new Vector2(220f, 34f), TextAnchor.MiddleLeft, true);
         data._textStageNo = Text(row.Owner, "text_stage", null, 18f, TextDark, new Vector2(0f, 0.5f), new Vector2(290f, -20f), new Vector2(220f, 28f), TextAnchor.MiddleLeft);
-        data._textScore = Text(row.Owner, "text_score", null, 24f, TextDark, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 34f), TextAnchor.MiddleRight, true);
+        // The row art keeps its aspect (about 430 px of the 600): the score ends inside its right edge.
+        data._textScore = Text(row.Owner, "text_score", null, 24f, TextDark, new Vector2(1f, 0.5f), new Vector2(-185f, 0f), new Vector2(170f, 34f), TextAnchor.MiddleRight, true);
         return data;
     }
 

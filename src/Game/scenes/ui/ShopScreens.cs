@@ -137,6 +137,9 @@ public static class ShopScreens
         else if (product is { RewardBonus: > 0 }) Bonus(card.Owner, product.RewardBonus);
 
         var buy = Button(card.Owner, "btn_buy", ButtonGo, null, goods.OnClickBuyProduct, Top, new Vector2(0f, -260f), new Vector2(210f, 62f));
+        goods._btnBuy = buy;
+        goods._sprBuy = Art(ButtonGo);
+        if (kind == REWARD_TYPE.CHARACTER) goods._sprOwned = Art(ButtonCancel);
         goods._textPrice = Text(buy.Owner, "text_price", null, 28f, TextLight, Centre, new Vector2(0f, 3f), new Vector2(180f, 44f), bold: true);
         goods._textPrice.ShadowColor = Outline;
         return goods;

@@ -46,7 +46,18 @@ public sealed partial class StoreGoods
                 }
                 break;
         }
-        popup.SetPopup(TableManager.GetLocalizedText("popup_buy_result_title"), text, null, null, BUTTON_TYPE.OK, false);
+        Show(popup, TableManager.GetLocalizedText("popup_buy_result_title"), text, null, BUTTON_TYPE.OK);
+    }
+
+    /// <summary>
+    /// Opens the common popup with one of these texts. The message label reads markup only for a text that carries
+    /// the speed package's coloured line, and is set plain again for every other one, so no tag is shown as text
+    /// and no other message is read as markup.
+    /// </summary>
+    private static void Show(UIPopup popup, string title, string text, UIPopup.ButtonCallbackFunc? ok, BUTTON_TYPE buttons)
+    {
+        if (popup._textDesc.IsAlive()) popup._textDesc!.RichText = text.Contains(SpeedLineStart, StringComparison.Ordinal);
+        popup.SetPopup(title, text, ok, null, buttons, false);
         popup.OpenUI();
     }
 

@@ -1,5 +1,6 @@
 using Breaker.Engine.Core;
 using Breaker.Engine.Platform;
+using Breaker.Engine.Rendering;
 using Breaker.Engine.UI;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
@@ -26,6 +27,11 @@ public sealed partial class StoreGoods : Component
     public List<SceneObject> _iconSList = new();
     public int _speedLevel_prev;
 
+    /// <summary>The buy button, and its art for sale and once owned (an owned character's button is grey and off).</summary>
+    public Button? _btnBuy;
+    public Sprite? _sprBuy;
+    public Sprite? _sprOwned;
+
     public void InitHierachy()
     {
     }
@@ -35,12 +41,12 @@ public sealed partial class StoreGoods : Component
         if (_shopIndex < 0) return;
         _shopEntity = TableManager.GetShop()?.GetShopProduct(_shopIndex);
         if (_shopEntity is null) return;
+        bool owned = IsOwnedCharacter(_shopEntity);
         if (_textPrice.IsAlive())
         {
-            _textPrice!.Text = IsOwnedCharacter(_shopEntity)
-                ? TableManager.GetLocalizedText("ui_shop_owned")
-                : PurchaseManager.GetPriceText(_shopEntity.ProductID_Google);
+            _textPrice!.Text = owned ? TableManager.GetLocalizedText("ui_shop_owned") : PurchaseManager.GetPriceText(_shopEntity.ProductID_Google);
         }
+        ShowOwned(owned);
         if (_textReward.IsAlive())
         {
             switch (_shopEntity.REWARD_TYPE)
@@ -59,6 +65,14 @@ public sealed partial class StoreGoods : Component
             _speedLevel_prev = StorageGameData._charData._speedLevel;
             UpdateGoldPackageSIcon();
         }
+    }
+
+    private void ShowOwned(bool owned)
+    {
+        if (!_btnBuy.IsAlive()) return;
+        _btnBuy!.Interactable = !owned;
+        var art = owned ? _sprOwned : _sprBuy;
+        if (art is not null && _btnBuy.GetComponent<Image>() is { } image) image.Sprite = art;
     }
 
     public void UpdateGoldPackageSIcon()
@@ -81,13 +95,11 @@ public sealed partial class StoreGoods : Component
         if (IsOwnedCharacter(_shopEntity)) return;
         if (StorageGameData._userData._accountType == ACCOUNT_TYPE.GUEST)
         {
-            popup.SetPopup(TableManager.GetLocalizedText("account_link_popup_title"), TableManager.GetLocalizedText("account_link_popup_guestbuy"),
-                OpenAccountPopupByUIPopup, null, BUTTON_TYPE.OKCANCEL, false);
-            popup.OpenUI();
+            Show(popup, TableManager.GetLocalizedText("account_link_popup_title"), TableManager.GetLocalizedText("account_link_popup_guestbuy"),
+                OpenAccountPopupByUIPopup, BUTTON_TYPE.OKCANCEL);
             return;
         }
-        popup.SetPopup(TableManager.GetLocalizedText("popup_buy_title"), ConfirmText(_shopEntity), BuyProductByUIPopup, null, BUTTON_TYPE.OKCANCEL, false);
-        popup.OpenUI();
+        Show(popup, TableManager.GetLocalizedText("popup_buy_title"), ConfirmText(_shopEntity), BuyProductByUIPopup, BUTTON_TYPE.OKCANCEL);
     }
 
     public void BuyProductByUIPopup()

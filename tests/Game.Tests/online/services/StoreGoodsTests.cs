@@ -164,6 +164,14 @@ public sealed class StoreGoodsTests : IDisposable
         Assert.Equal(lineShown, text.Contains(StoreGoods.SpeedLineStart, StringComparison.Ordinal));
         if (lineShown) Assert.Contains(UiText.Format("gold_pack_5_desc", level + 1, 5), text, StringComparison.Ordinal);
         Assert.StartsWith(UiText.Format("popup_buy_desc", "Gold 30,000 "), text, StringComparison.Ordinal);
+
+        // The confirmation reads the coloured line as markup; the next plain message is plain again.
+        User._accountType = ACCOUNT_TYPE.GOOGLE;
+        goods.OnClickBuyProduct();
+        Assert.Equal((text, lineShown), (PopupText, _popup._textDesc!.RichText));
+        User._accountType = ACCOUNT_TYPE.GUEST;
+        goods.OnClickBuyProduct();
+        Assert.False(_popup._textDesc.RichText);
     }
 
     [Fact]

@@ -76,9 +76,12 @@ public sealed class LocalGamesAccount : IGamesPlatform
         bool ok = IsAuthenticated && progress >= 100.0 && IsKnown(achievementId)
             && LocalScript.Take("reportResult", "ok") != "fail";
         bool atOnce = LocalScript.Take("reportAnswer", _settings.ReportAnswer) == "atOnce";
+        // The service records a report as it receives it; only the answer waits. A list opened right after the
+        // reports (the link's achievements step does so) shows them unlocked.
+        bool firstUnlock = ok && _accounts.Unlock(Identity.Id, achievementId);
         void Answer()
         {
-            if (ok && _accounts.Unlock(Identity.Id, achievementId)) LocalScreens.ShowToast(DescriptionOf(achievementId));
+            if (firstUnlock) LocalScreens.ShowToast(DescriptionOf(achievementId));
             done(ok);
         }
         if (atOnce) Answer();
