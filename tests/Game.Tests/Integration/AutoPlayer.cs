@@ -79,6 +79,9 @@ internal sealed class AutoPlayer
         }
     }
 
+    /// <summary>When set, a falling ball is met where its path will reach the paddle rather than under where it is now.</summary>
+    public bool AimAtLanding { get; set; }
+
     /// <summary>A target x that, when it gives one, is steered to instead of the ball or the bricks.</summary>
     public Func<float?>? TargetOverride { get; set; }
 
@@ -156,8 +159,10 @@ internal sealed class AutoPlayer
             && (lowest is null || start.Transform.Position.Y < lowest.Transform.Position.Y)) lowest = start;
         _lastBall = lowest?.Transform.Position;
         var brick = BrickTarget(hero);
-        if (lowest is not null && Landing(lowest, hero) is { } landing)
+        // In the lower half of the field the ball comes first: the paddle goes where a falling ball will land.
+        if (lowest is not null && lowest.Transform.Position.Y < hero.Y + 5f)
         {
+            float landing = (AimAtLanding ? Landing(lowest, hero) : null) ?? lowest.Transform.Position.X;
             // Meet the ball a little off the paddle's centre, towards the bricks wanted, so that it leaves at an angle
             // and sweeps the field instead of bouncing in one column.
             float lean = brick is { } b && MathF.Abs(b - landing) > 0.1f ? MathF.Sign(landing - b) : (landing > 0f ? 1f : -1f);
@@ -174,7 +179,7 @@ internal sealed class AutoPlayer
 
     /// <summary>
     /// Where a ball coming down will reach the paddle's height, its path folded at the side walls; null while it
-    /// rises (unless it is already low). A ball met only once it is low is often too far for the hero to reach.
+    /// rises (unless it is already low): a fast, flat ball is often out of reach if the paddle waits under it.
     /// </summary>
     private static float? Landing(Ball ball, Vector3 hero)
     {

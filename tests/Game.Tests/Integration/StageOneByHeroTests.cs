@@ -55,7 +55,7 @@ public sealed class StageOneByHeroTests
         run.LoadGame();
         Assert.Equal(hero, CharacterController._charType);
         Assert.True(run.SettleLobby(), hero + ": the lobby settles: " + run.Describe());
-        var player = new AutoPlayer(f.Host, StageOneRun.StageOneKinds);
+        var player = new AutoPlayer(f.Host, StageOneRun.StageOneKinds) { AimAtLanding = true };
         var watch = new StageOneWatch(f.Host.FrameSeconds);
         bool cleared = run.PlayStageOne(player, PlaySeconds, watch);
         string why = hero + ": " + run.Describe() + "; " + watch.Summary() + "; trace " + string.Join(" | ", player.Trace.TakeLast(8));
