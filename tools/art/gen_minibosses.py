@@ -2,7 +2,7 @@
 
 MiniBoss/<type>/<type>_<theme> is the whole mini-boss; MiniBoss/<type>/<type>_<theme>_<part> its parts: body
 (ATK1, DEF1-3), pad and head (ATK2, the head turns about its centre, barrel pointing down), shield (DEF1, DEF3)
-and shield_1 / shield_2 (DEF2's two steps).
+and shield_1 / shield_2 / shield_3 (DEF2's intact, cracked and broken steps).
 """
 import math
 from svg import Doc, save, light, dark, mix, fmt, star_pts, embed
@@ -68,16 +68,50 @@ def helmet(d, th, cx, cy, r):
     d.rect(cx - r, cy - r * 0.45, r * 2, r * 0.2, dark(c, 0.2), r=r * 0.1, sw=3.5)
 
 
+def _at(r, deg):
+    a = math.radians(deg)
+    return 100 + r * math.cos(a), 100 + r * math.sin(a)
+
+
 def shield(d, th, step=0):
+    """The bubble shield; DEF2's steps: 0 intact, 1 cracked, 2 broken (a chunk knocked out, shards falling away)."""
     c = ACCENT[th] if th != "ice" else "frost"
-    g = d.radial([(0, c, 0.05), (0.72, c, 0.22), (0.92, "white", 0.85), (1, "white", 0)])
-    d.circle(100, 100, 96, g, sw=0)
-    d.circle(100, 100, 90, None, sw=4, stroke=light(c, 0.3), opacity=0.9)
-    pts = [(100 + 78 * math.cos(math.radians(a)), 100 + 78 * math.sin(math.radians(a))) for a in range(0, 360, 60)]
-    d.poly(pts, None, sw=3, stroke="white", opacity=0.5)
-    d.hi(64, 56, 22, 10, rot=-35, opacity=0.55)
+    if step < 2:
+        g = d.radial([(0, c, 0.05), (0.72, c, 0.22), (0.92, "white", 0.85), (1, "white", 0)])
+        d.circle(100, 100, 96, g, sw=0)
+        d.circle(100, 100, 90, None, sw=4, stroke=light(c, 0.3), opacity=0.9)
+    else:
+        # The glow and its rim with a jagged bite out of the lower right (angles clockwise from +x, y down).
+        g = d.radial([(0, c, 0.03), (0.72, c, 0.14), (0.92, "white", 0.6), (1, "white", 0)])
+        bite = [(96, 8), (66, 16), (48, 30), (60, 42), (38, 54), (56, 68), (46, 80), (96, 92)]
+        x0, y0 = _at(*bite[-1])
+        x1, y1 = _at(*bite[0])
+        ring = "M%s %s A96 96 0 1 1 %s %s " % (fmt(x0), fmt(y0), fmt(x1), fmt(y1))
+        ring += " ".join("L%s %s" % (fmt(x), fmt(y)) for x, y in (_at(r, a) for r, a in bite[1:])) + " Z"
+        d.path(ring, g, sw=0)
+        rx0, ry0 = _at(90, 90)
+        rx1, ry1 = _at(90, 10)
+        d.curve("M%s %s A90 90 0 1 1 %s %s" % (fmt(rx0), fmt(ry0), fmt(rx1), fmt(ry1)), color=light(c, 0.3), sw=4,
+                opacity=0.75)
+        for (r0, a0), (r1, a1) in zip(bite, bite[1:]):
+            xa, ya = _at(r0, a0)
+            xb, yb = _at(r1, a1)
+            d.line(xa, ya, xb, yb, color="white", sw=4, opacity=0.9)
+        # shards knocked out of the bite, drifting down and out
+        for pts in (((162, 158), (178, 162), (174, 176), (160, 172)), ((124, 184), (138, 182), (134, 196)),
+                    ((182, 128), (194, 138), (184, 146), (176, 138))):
+            d.poly(list(pts), light(c, 0.5), sw=3, stroke="white", opacity=0.85)
+    pts = [_at(78, a) for a in range(0, 360, 60)]
+    d.poly(pts, None, sw=3, stroke="white", opacity=0.5 if step < 2 else 0.3)
+    d.hi(64, 56, 22, 10, rot=-35, opacity=0.55 if step < 2 else 0.35)
     if step >= 1:
         for p in ("M40 60 L70 90 L60 120 L84 140", "M150 40 L128 82 L150 104", "M120 170 L110 140 L134 120"):
+            d.curve(p, color="white", sw=5, opacity=0.95)
+            d.curve(p, color=dark(c, 0.4), sw=2, opacity=0.8)
+    if step >= 2:
+        # the cracks run on into the bite and across the top
+        for p in ("M84 140 L104 128 L112 138", "M150 104 L140 116", "M40 60 L62 36 L96 44 L112 22",
+                  "M60 120 L30 128 L22 150"):
             d.curve(p, color="white", sw=5, opacity=0.95)
             d.curve(p, color=dark(c, 0.4), sw=2, opacity=0.8)
 
@@ -110,7 +144,7 @@ def parts(th):
                 d.rect(100 + sx * 64 - 10, 108, 20, 48, "silver", r=8)
         out[t] = [("body", d, 120)]
         if t == "def2":
-            for step in (1, 2):
+            for step in (1, 2, 3):
                 sh = Doc(SZ, SZ, sw=5)
                 shield(sh, th, step - 1)
                 out[t].append(("shield_%d" % step, sh, 160))
@@ -130,7 +164,7 @@ def build():
             for part, d, px in plist:
                 x2 = px <= 120
                 save(d, "%s_%s.svg" % (base, part), "%s_%s" % (out, part), px, px, x2=x2)
-                if part != "shield_2":
+                if part not in ("shield_2", "shield_3"):
                     k = 1.34 if px == 160 else 1.0
                     off = SZ * 1.34 / 2 - SZ * k / 2
                     embed(comp, d, "translate(%s %s) scale(%s)" % (fmt(off), fmt(off), fmt(k)))

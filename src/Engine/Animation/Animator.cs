@@ -123,6 +123,22 @@ public sealed class Animator : Component, IAnimationEventSink
         else Defer(clip, normalizedTime, restart: true);
     }
 
+    /// <summary>
+    /// Makes the track bindings of every state now and looks their targets up once, so that the first play of each
+    /// state later allocates nothing (an object made when its level is built, then playing states during the fight).
+    /// </summary>
+    public void PrepareStates()
+    {
+        if (_controller is null) return;
+        var owner = Owner;
+        var states = _controller.States;
+        for (int s = 0; s < states.Count; s++)
+        {
+            var list = BindingsOf(states[s]);
+            for (int i = 0; i < list.Length; i++) list[i].Resolve(owner);
+        }
+    }
+
     /// <summary>Writes the tracks of the current state at its current time at once (without waiting for the next step).</summary>
     public void ApplyPose()
     {
@@ -247,7 +263,7 @@ public sealed class Animator : Component, IAnimationEventSink
         if (_rebind || !ReferenceEquals(clip, _boundClip)) Bind(clip);
     }
 
-    private void Bind(AnimationClip clip)
+    private TrackBinding[] BindingsOf(AnimationClip clip)
     {
         if (!_bindings.TryGetValue(clip, out var list))
         {
@@ -255,6 +271,12 @@ public sealed class Animator : Component, IAnimationEventSink
             for (int i = 0; i < list.Length; i++) list[i] = new TrackBinding(clip.Tracks[i], SpriteSource);
             _bindings[clip] = list;
         }
+        return list;
+    }
+
+    private void Bind(AnimationClip clip)
+    {
+        var list = BindingsOf(clip);
         var owner = Owner;
         foreach (var b in list) b.Resolve(owner);
         _current = list;

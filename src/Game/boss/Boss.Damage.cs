@@ -35,7 +35,7 @@ public sealed partial class Boss
     public bool AddDotDamage(SceneObject dotGObject, int dotCount, float dotDamage, float dotDelay)
     {
         if (_dotDamageList.Count == dotCount) return false;
-        var dot = new DotDamage();
+        var dot = _spentDots.Count > 0 ? _spentDots.Pop() : new DotDamage();
         dot.InitDotDamage(dotGObject, _parentDotObject ?? Owner, dotCount, dotDamage <= 0f ? 1f : dotDamage, dotDelay);
         _dotDamageList.Add(dot);
         return true;
@@ -44,7 +44,11 @@ public sealed partial class Boss
     /// <summary>Gives every stuck object back to its pool and empties the list.</summary>
     public void ResetDotDamage()
     {
-        foreach (var dot in _dotDamageList) dot.ReleaseDotDamage();
+        foreach (var dot in _dotDamageList)
+        {
+            dot.ReleaseDotDamage();
+            _spentDots.Push(dot);
+        }
         _dotDamageList.Clear();
     }
 

@@ -16,7 +16,11 @@ public sealed partial class Boss
         if (GameManager._gameState != GAME_STATE.PLAY) return;
         if (GameManager._gameMode == GAME_MODE.CHALLENGE && BrickController._brickDownState != BRICKDOWN_STATE.STOP) return;
         for (int i = _dotDamageList.Count - 1; i >= 0; i--)
-            if (!_dotDamageList[i].UpdateDotDamageBoss(this)) _dotDamageList.RemoveAt(i);
+        {
+            if (_dotDamageList[i].UpdateDotDamageBoss(this)) continue;
+            _spentDots.Push(_dotDamageList[i]);
+            _dotDamageList.RemoveAt(i);
+        }
         UpdateMovePattern();
         UpdateBossPattern();
     }

@@ -45,6 +45,9 @@ public sealed partial class Boss : Component
     public DEL_VOID_FUNC? _UPDATE_BOSSMOVE_FUNC;
     public SceneObject? _parentDotObject;
     public readonly List<DotDamage> _dotDamageList = new();
+
+    // Spent records, taken again by the next stuck object: a sword volley on the boss allocates no record.
+    private readonly Stack<DotDamage> _spentDots = new();
     public HitFlash _matColorFlash = new();
     public GaugeController? _bossGauge;
     public Transform? _followTarget;
@@ -72,6 +75,9 @@ public sealed partial class Boss : Component
         _bossSkill?.InitHierachy();
         _parentDotObject = Owner.FindChild("parent_dot_object");
         _matColorFlash.Collect(Owner);
+        // Made with the map: every state's track bindings exist before the fight, so no first play allocates.
+        _animBoss?.PrepareStates();
+        _bossSkill?._animBossSkill?.PrepareStates();
         _isInitHierachy = true;
     }
 

@@ -17,7 +17,7 @@ public sealed partial class BossShoot : Component
 {
     public delegate void CLOSE_SHOOT_CALLBACK();
 
-    private enum Mode { None, Volley, Sequence }
+    private enum Mode { None, Volley, Sequence, Straight }
 
     public BossShootEntity? _shootEntity;
     public BossShootAngleEntity? _shootAngleEntity;
@@ -97,6 +97,7 @@ public sealed partial class BossShoot : Component
     {
         if (_mode == Mode.Volley) StepVolleyMode();
         else if (_mode == Mode.Sequence) StepSequence(Time.DeltaTime);
+        else if (_mode == Mode.Straight) StepStraight(Time.DeltaTime);
     }
 
     // A hidden boss's routines end: nothing resumes when it is shown again.
@@ -218,24 +219,26 @@ public sealed partial class BossShoot : Component
         _shootProcessTime += dt;
         if (_shootProcessTime < row.Delay) return true;
 
-        var boss = BossController._boss;
-        var type = boss.IsAlive() && boss.bossEntity is not null ? boss.bossEntity.BOSS_TYPE : BOSS_TYPE.NONE;
-        var obj = BossShootPoolManager.instance.GetBossBullet(type, row.Acc_type, out var bullet);
-        if (obj is not null)
-        {
-            obj.Transform.Position = _shootPosTransform!.Position;
-            obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, _angleList[i]);
-            obj.SetShown(true);
-            if (bullet is not null)
-            {
-                bullet._damage = _damage;
-                bullet.SetVelocity(_velocityVectorList[i], row);
-            }
-        }
+        Fire(row, _angleList[i], _velocityVectorList[i]);
         _shootProcessTime = 0f;
         _shootCount++;
         _fireIndex++;
         return true;
+    }
+
+    /// <summary>One shot of the row from the fire point; skipped without a free bullet.</summary>
+    private void Fire(BossShootEntity row, float angle, Vector2 velocity)
+    {
+        var boss = BossController._boss;
+        var type = boss.IsAlive() && boss.bossEntity is not null ? boss.bossEntity.BOSS_TYPE : BOSS_TYPE.NONE;
+        var obj = BossShootPoolManager.instance.GetBossBullet(type, row.Acc_type, out var bullet);
+        if (obj is null) return;
+        obj.Transform.Position = _shootPosTransform!.Position;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        obj.SetShown(true);
+        if (bullet is null) return;
+        bullet._damage = _damage;
+        bullet.SetVelocity(velocity, row);
     }
 
     private void RunCallback()

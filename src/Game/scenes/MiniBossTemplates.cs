@@ -115,10 +115,7 @@ public static class MiniBossTemplates
                 var pictures = r.CreateChild("shield_ani").CreateChild("all_pivot");
                 BossArt.Picture(pictures, "shield_1", art + "_shield_1", BossArt.LayerBoss, 6).Transform.LocalScale = Scale();
                 BossArt.Picture(pictures, "shield_2", art + "_shield_2", BossArt.LayerBoss, 6).Transform.LocalScale = Scale();
-                var broken = BossArt.Picture(pictures, "shield_3", art + "_shield_2", BossArt.LayerBoss, 6);
-                broken.Transform.LocalScale = Scale() * 0.92f;
-                broken.Transform.LocalEulerAngles = new Vector3(0f, 0f, 14f);
-                broken.GetComponent<SpriteRenderer>()!.Color = new Color(0.62f, 0.58f, 0.56f, 0.8f);
+                BossArt.Picture(pictures, "shield_3", art + "_shield_3", BossArt.LayerBoss, 6).Transform.LocalScale = Scale();
                 Gauge(r, "miniboss_honggauge");
                 break;
             }

@@ -84,4 +84,32 @@ public class AnimatorTrackTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_prepared_animator_plays_each_state_for_the_first_time_without_allocating()
+    {
+        const string twoStates = """
+            { "defaultState": "idle", "states": [
+              { "name": "idle", "length": 1, "wrap": "loop",
+                "tracks": [ { "path": "arm", "property": "rotation", "keys": [ { "t": 0, "v": 0 }, { "t": 1, "v": 10 } ] } ] },
+              { "name": "fire", "length": 0.5, "wrap": "hold",
+                "tracks": [
+                  { "path": "arm", "property": "rotation", "keys": [ { "t": 0, "v": 0 }, { "t": 0.5, "v": 45 } ] },
+                  { "path": "arm/hit", "property": "colliderEnabled", "keys": [ { "t": 0, "v": true } ] },
+                  { "path": "label", "property": "color", "keys": [ { "t": 0, "v": [1, 1, 1, 1] } ] }
+                ] } ] }
+            """;
+        var (host, arm, hit, _) = Setup();
+        var animator = arm.Parent!.GetComponent<Animator>()!;
+        animator.Controller = ClipLoader.Parse(twoStates, "two");
+        animator.PrepareStates();
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.PlayFromStart("fire");
+        host.Step(3);
+        animator.Play("idle");
+        host.Step(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(hit.Enabled);
+    }
 }

@@ -138,4 +138,44 @@ public sealed class MiniBossTests
         Assert.NotNull(pools.GetMiniBossBullet(MINIBOSS_THEME.FIRE, out var fire));
         Assert.NotNull(fire);
     }
+
+    [Fact]
+    public void A_mini_boss_wave_fights_without_allocating_after_the_frame_it_appears_in()
+    {
+        using var fx = new BossFixture();
+        // The space wave of stage 10: two ATK1, ATK2, DEF1, DEF2, DEF3, hit every third frame (high hit points, so
+        // none dies). The first wave loads what every wave shares (clips, pictures); the second one is measured.
+        int[] variants = [46, 46, 47, 48, 49, 50];
+        Vector3[] places = [new(-2.2f, 2.6f, 0f), new(2.2f, 2.6f, 0f), new(0f, 1.6f, 0f), new(-1.5f, 0.6f, 0f), new(1.5f, 0.6f, 0f), new(0f, -0.4f, 0f)];
+        var wave = new List<MiniBoss>();
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (var old in wave) old.Owner.Destroy();
+            wave.Clear();
+            for (int i = 0; i < variants.Length; i++)
+            {
+                var mini = Place(fx, variants[i], places[i], wave: 3);
+                mini.UpdateMiniBossData(1000f, 1f, 1f);
+                wave.Add(mini);
+            }
+            fx.Host.Step(1);
+            var shots = MiniBossShootPoolManager.instance._spaceBullets;
+            int shieldFrames = 0, shotFrames = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 600; frame++)
+            {
+                if (frame % 3 == 0)
+                    foreach (var m in wave) m.UnderAttack(1f, m.Transform.Position, true);
+                fx.Host.Step(1);
+                if (wave[3]._isActiveShield) shieldFrames++;
+                for (int b = 0; b < shots.Count; b++)
+                    if (shots[b].Owner.IsShown) { shotFrames++; break; }
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (round == 0) continue;
+            Assert.Equal(0, bytes);
+            Assert.True(shieldFrames > 0 && shotFrames > 0, "the wave fought: shield " + shieldFrames + ", shots " + shotFrames);
+        }
+        Assert.Empty(fx.Host.Errors);
+    }
 }

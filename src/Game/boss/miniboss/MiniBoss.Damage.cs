@@ -23,7 +23,7 @@ public sealed partial class MiniBoss : ITriggerEnter2D, ICollisionEnter2D
     public bool AddDotDamage(SceneObject dotGObject, int dotCount, float dotDamage, float dotDelay)
     {
         if (_dotDamageList.Count == dotCount) return false;
-        var dot = new DotDamage();
+        var dot = _spentDots.Count > 0 ? _spentDots.Pop() : new DotDamage();
         dot.InitDotDamage(dotGObject, _parentDotObject ?? Owner, dotCount, dotDamage <= 0f ? 1f : dotDamage, dotDelay);
         _dotDamageList.Add(dot);
         return true;
@@ -31,7 +31,11 @@ public sealed partial class MiniBoss : ITriggerEnter2D, ICollisionEnter2D
 
     public void ResetDotDamage()
     {
-        foreach (var dot in _dotDamageList) dot.ReleaseDotDamage();
+        foreach (var dot in _dotDamageList)
+        {
+            dot.ReleaseDotDamage();
+            _spentDots.Push(dot);
+        }
         _dotDamageList.Clear();
     }
 
@@ -39,7 +43,11 @@ public sealed partial class MiniBoss : ITriggerEnter2D, ICollisionEnter2D
     {
         if (GameManager._gameState != GAME_STATE.PLAY || _minibossvarEntity is null || _hp <= 0f) return;
         for (int i = _dotDamageList.Count - 1; i >= 0; i--)
-            if (!_dotDamageList[i].UpdateDotDamageBoss(this)) _dotDamageList.RemoveAt(i);
+        {
+            if (_dotDamageList[i].UpdateDotDamageBoss(this)) continue;
+            _spentDots.Push(_dotDamageList[i]);
+            _dotDamageList.RemoveAt(i);
+        }
         BehaviourStep(Time.DeltaTime);
     }
 

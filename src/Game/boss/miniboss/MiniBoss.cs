@@ -36,6 +36,9 @@ public sealed partial class MiniBoss : Component
     public List<bool> _isShieldChangedCheckList = new();
     public SceneObject? _parentDotObject;
     public List<DotDamage> _dotDamageList = new();
+
+    // Spent records, taken again by the next stuck object: a sword volley allocates no record.
+    private readonly Stack<DotDamage> _spentDots = new();
     public HitFlash _matColorFlash = new();
     public MiniShootEntity? _shootEntity;
     public MiniShootAngleEntity? _shootAngleEntity;
@@ -121,6 +124,17 @@ public sealed partial class MiniBoss : Component
             }
         }
         _matColorFlash.Collect(Owner);
+        // Made with the map: the volleys', shield's and death's callbacks and every state's track bindings exist
+        // before the fight, so a mini-boss's first volley, shield or death allocates nothing.
+        _fireAtk1Func = FIRE_ATK1;
+        _fireAtk2Func = FIRE_ATK2;
+        _shootDef3Func = ShootDEF3;
+        _deathEndFunc = AnimDeathEnd;
+        _syncHpFunc = SyncHp;
+        _dieFunc = Die;
+        _animMiniBoss?.PrepareStates();
+        _animHead?.PrepareStates();
+        _animShield?.PrepareStates();
         _isInitHierachy = true;
     }
 
