@@ -68,18 +68,10 @@ public partial class PlayFieldBench
         }
         whole.Stop();
 
-        long breakBytes = 0;
-        int breaks = 0;
-        for (int i = 0; i < 60; i++)
-        {
-            var brick = _bricks[_next++ % _bricks.Count];
-            if (!brick.Owner.IsLive) continue;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            brick.ReactCollisionByBall((float)brick._hp + 1f);
-            _host.Step();
-            breakBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            breaks++;
-        }
+        // Break frames: the first show of each pooled effect copy makes its particle buffer once, so a first round
+        // of breaks warms the pools; the second round is measured.
+        BreakFrames(10, out _, out _);
+        BreakFrames(10, out long breakBytes, out int breaks);
 
         double ms(Stopwatch w) => w.Elapsed.TotalMilliseconds / MeasuredFrames;
         double total = ms(whole), coll = ms(collision), phys = ms(flowPhysics), frame = ms(flowFrame);
@@ -90,6 +82,24 @@ public partial class PlayFieldBench
         Console.WriteLine($"  rest of the frame (other subsystems, routines and tweens incl. effects/sound/gauges, drawing lists) {total - coll - phys - frame:F4} ms");
         Console.WriteLine($"  allocated without a text change {bytes / (double)MeasuredFrames:F1} B per frame ({allocating} of {MeasuredFrames} frames allocated, worst {worst} B)");
         Console.WriteLine($"  allocated with a brick break (score label, damage number) {breakBytes / (double)Math.Max(1, breaks):F1} B per frame over {breaks} frames");
+    }
+
+    /// <summary>Breaks up to <paramref name="count"/> live bricks, one every half second (as a run does, so the effect pools do not grow); the bytes of the break frames.</summary>
+    private void BreakFrames(int count, out long bytes, out int breaks)
+    {
+        bytes = 0;
+        breaks = 0;
+        for (int tries = 0; breaks < count && tries < _bricks.Count; tries++)
+        {
+            var brick = _bricks[_next++ % _bricks.Count];
+            if (!brick.Owner.IsLive) continue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            brick.ReactCollisionByBall((float)brick._hp + 1f);
+            _host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            breaks++;
+            _host.Step(29);
+        }
     }
 
     /// <summary>The live components of T with their protected step as a delegate.</summary>

@@ -52,7 +52,7 @@ internal sealed class AutoPlayer
             Trace.Add(_lastState + " frame " + Breaker.Engine.Core.Time.FrameCount + " hero " + hero.movementTransform.Position + " wave " + BrickController.currentWaveNo + " finger " + hero._fingerId + " input " + hero._UPDATE_INPUT?.Method.Name + " touches " + Breaker.Engine.Input.GameInput.TouchCount + " sim " + hero._movementRigidBody2D?.Simulated + " ball " + _lastBall);
         }
         if (GameManager._gameState == GAME_STATE.PLAY && Breaker.Engine.Core.Time.FrameCount % 60 == 0)
-            Trace.Add("f" + Breaker.Engine.Core.Time.FrameCount + " hero " + hero.movementTransform.Position.X + " ball " + _lastBall + " low " + LowestBrick());
+            Trace.Add("f" + Breaker.Engine.Core.Time.FrameCount + " hero " + hero.movementTransform.Position.X + " finger " + _fingerX + " target " + _targetX + " gap " + hero._touchGapX + " ball " + _lastBall + " low " + LowestBrick());
         if (_tutorial.CloseWhenOpen())
         {
             Release();
@@ -79,6 +79,9 @@ internal sealed class AutoPlayer
         }
     }
 
+    /// <summary>When set, a falling ball is met where its path will reach the paddle rather than under where it is now.</summary>
+    public bool AimAtLanding { get; set; }
+
     /// <summary>A target x that, when it gives one, is steered to instead of the ball or the bricks.</summary>
     public Func<float?>? TargetOverride { get; set; }
 
@@ -98,14 +101,23 @@ internal sealed class AutoPlayer
         // goes to the target plus that gap's x; press at the hero's own height below the bricks.
         var finger = ToCanvas(new Vector3(targetX, body.Y, 0f));
         finger.X = Math.Clamp(finger.X, 20f, 700f);
+        _fingerX = finger.X;
+        _targetX = targetX;
         if (!_holding)
         {
             _host.Input.Press(ToCanvas(body));
             _holding = true;
             return;
         }
+        // The hero follows a finger that moves: one held still (a stationary touch) leaves a hero that fell short of
+        // it (held back by a contact for a step) where it is, so a finger short of its target keeps moving by a hair.
+        if (MathF.Abs(body.X - targetX) > 0.02f && MathF.Abs(finger.X - _lastFinger.X) < 0.25f) finger.X += _wiggle = -_wiggle;
+        _lastFinger = finger;
         _host.Input.MoveTo(finger);
     }
+
+    private Vector2 _lastFinger;
+    private float _wiggle = 0.5f;
 
     /// <summary>
     /// A development run moves the hero by the pointer's motion (its axes times the frame time), not towards the
@@ -147,17 +159,46 @@ internal sealed class AutoPlayer
             && (lowest is null || start.Transform.Position.Y < lowest.Transform.Position.Y)) lowest = start;
         _lastBall = lowest?.Transform.Position;
         var brick = BrickTarget(hero);
+        // In the lower half of the field the ball comes first: the paddle goes where a falling ball will land.
         if (lowest is not null && lowest.Transform.Position.Y < hero.Y + 5f)
         {
+            float landing = (AimAtLanding ? Landing(lowest, hero) : null) ?? lowest.Transform.Position.X;
             // Meet the ball a little off the paddle's centre, towards the bricks wanted, so that it leaves at an angle
             // and sweeps the field instead of bouncing in one column.
-            float ballX = lowest.Transform.Position.X;
-            float lean = brick is { } b && MathF.Abs(b - ballX) > 0.1f ? MathF.Sign(ballX - b) : (ballX > 0f ? 1f : -1f);
+            float lean = brick is { } b && MathF.Abs(b - landing) > 0.1f ? MathF.Sign(landing - b) : (landing > 0f ? 1f : -1f);
             float half = CharacterController.GetPaddle()?.halfBarWidth ?? 0.5f;
-            return ballX + lean * 0.4f * half;
+            return landing + lean * 0.4f * half;
         }
+        // A brick closing in on the hero comes first: the volleys must break it before it presses.
+        if (brick is not null && _brickTargetY < hero.Y + DangerHeight) return brick;
         return FallingItem(hero) ?? brick;
     }
+
+    // The inner faces of the side walls, less a ball's radius: a ball's path is folded back between them.
+    private const float BallLeft = -3.45f, BallRight = 3.45f;
+
+    /// <summary>
+    /// Where a ball coming down will reach the paddle's height, its path folded at the side walls; null while it
+    /// rises (unless it is already low): a fast, flat ball is often out of reach if the paddle waits under it.
+    /// </summary>
+    private static float? Landing(Ball ball, Vector3 hero)
+    {
+        var at = ball.Transform.Position;
+        var v = ball.Velocity;
+        if (v.Y >= -0.01f) return at.Y < hero.Y + 1.5f ? at.X : null;
+        // The ball meets the paddle's top (the hero's feet) plus its radius, about 0.3 above the hero's origin.
+        float t = MathF.Max(0f, at.Y - (hero.Y + 0.3f)) / -v.Y;
+        float x = at.X + v.X * t;
+        float width = BallRight - BallLeft;
+        float u = (x - BallLeft) % (2f * width);
+        if (u < 0f) u += 2f * width;
+        return BallLeft + (u > width ? 2f * width - u : u);
+    }
+
+    // How far above the hero's feet the lowest brick counts as closing in (the hero stands about 0.9 tall).
+    private const float DangerHeight = 3f;
+    private float _brickTargetY;
+    private float _fingerX, _targetX;
 
     /// <summary>The x of the lowest falling item above the hero, caught while the ball is high.</summary>
     private static float? FallingItem(Vector3 hero)
@@ -166,7 +207,7 @@ internal sealed class AutoPlayer
         Item? lowest = null;
         foreach (var item in items._itemControllers)
         {
-            if (item is null || !item.Owner.IsShown || item.Transform.Position.Y < hero.Y) continue;
+            if (item is null || !item.Owner.IsLive || item.Transform.Position.Y < hero.Y) continue;
             if (lowest is null || item.Transform.Position.Y < lowest.Transform.Position.Y) lowest = item;
         }
         return lowest?.Transform.Position.X;
@@ -190,16 +231,17 @@ internal sealed class AutoPlayer
                 bestWanted = wanted;
             }
         }
+        _brickTargetY = best?.Transform.Position.Y ?? float.MaxValue;
         return best?.Transform.Position.X;
     }
 
-    private static float LowestBrick()
+    private static string LowestBrick()
     {
-        float low = 99f;
+        Brick? low = null;
         if (BrickController.instance is { } bricks)
             foreach (var brick in bricks._bricks)
-                if (brick.Owner.IsLive && brick.Transform.Position.Y < low) low = brick.Transform.Position.Y;
-        return low;
+                if (brick.Owner.IsLive && (low is null || brick.Transform.Position.Y < low.Transform.Position.Y)) low = brick;
+        return low is null ? "none" : low.Transform.Position.Y.ToString("0.00") + " at x " + low.Transform.Position.X.ToString("0.00") + " hp " + low._hp.ToString("0.0") + " dots " + low._dotDamageList.Count;
     }
 
     /// <summary>A kind counts as broken once a brick of it has broken.</summary>

@@ -128,14 +128,57 @@ internal sealed class StageOneRun : IAsyncDisposable
         }, 20);
     }
 
-    /// <summary>Presses the lobby's start for stage 1 and plays until the result opens or the time runs out.</summary>
-    public bool PlayStageOne(AutoPlayer player, double seconds)
+    /// <summary>The stage-1 result screen is open (the run cleared and its end was answered).</summary>
+    public static bool ResultOpen => GameManager._gameState == GAME_STATE.CLEAR
+        && (UIBase.GetUI(GameManager.StageResultName)?.Owner.IsShown ?? false);
+
+    /// <summary>A run that cannot reach its result any more: lost, pressed, dying or dead.</summary>
+    public static bool Lost => GameManager._gameState is GAME_STATE.FAIL or GAME_STATE.BRICK_PRESS or GAME_STATE.WAIT_DIE or GAME_STATE.DIE;
+
+    /// <summary>
+    /// Presses the lobby's start for stage 1 and plays at full speed until the result opens, the run is lost or
+    /// <paramref name="gameSeconds"/> of game time have passed. True when the result opened.
+    /// </summary>
+    public bool PlayStageOne(AutoPlayer player, double gameSeconds, StageOneWatch? watch = null)
     {
         StartStageOne();
-        return Play(player, () =>
-            // A lost run ends the wait at once: the result is not what the run is waiting for then.
-            GameManager._gameState == GAME_STATE.FAIL || (GameManager._gameState == GAME_STATE.CLEAR
-                && (UIBase.GetUI("03_ui_ingame_stageresult")?.Owner.IsShown ?? false)), seconds);
+        // A lost run ends the wait at once: the result is not what the run is waiting for then.
+        PlayFast(player, watch, () => ResultOpen || Lost, gameSeconds);
+        return ResultOpen;
+    }
+
+    /// <summary>
+    /// On the open stage result, presses its collect once it can be pressed (its count-up done), which sends the
+    /// stage-end request; true once the reply has closed the result.
+    /// </summary>
+    public bool CollectResult()
+    {
+        var result = UIBase.GetUI(GameManager.StageResultName) as UIPopupResultStage ?? throw new InvalidOperationException("no stage result screen");
+        if (!_client.PumpUntil(() => result._07_btn_collect is { Interactable: true } b && b.Owner.IsShown, 20)) return false;
+        result._07_btn_collect!.OnClick.Invoke();
+        return _client.PumpUntil(() => !result._isOpen && _client.Client._requestType == Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE, 20);
+    }
+
+    /// <summary>
+    /// Steps frames as fast as they run, the autoplayer acting and the watch looking before each, until the condition
+    /// holds, <paramref name="gameSeconds"/> of frames have run or <paramref name="realSeconds"/> of real time (a
+    /// backstop for a loaded machine). Nothing in a stage run keeps step with real time except the exchanges with the
+    /// server, so the thread yields only while a request is out.
+    /// </summary>
+    public bool PlayFast(AutoPlayer player, StageOneWatch? watch, Func<bool> until, double gameSeconds, double realSeconds = 120)
+    {
+        var host = _client.Host;
+        host.Runtime.MakeCurrent();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (long frames = 0; frames * host.FrameSeconds < gameSeconds && clock.Elapsed.TotalSeconds < realSeconds; frames++)
+        {
+            player.Act();
+            watch?.Look();
+            if (until()) return true;
+            host.Step();
+            if (_client.Client._requestType != Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE) Thread.Sleep(1);
+        }
+        return until();
     }
 
     /// <summary>Pumps frames, the autoplayer acting before each, until the condition holds or the time runs out.</summary>

@@ -135,6 +135,28 @@ public sealed class BulletRuleTests
     }
 
     [Fact]
+    public void A_sword_left_under_a_hidden_brick_is_taken_back_under_its_pool_before_it_flies_again()
+    {
+        using var scene = new HeroScene();
+        var bullet = Launch(scene, CHAR_TYPE.SWORDMASTER, BULLET_CHAR.BULLET_SWORDMASTER);
+        var pool = bullet.Owner.Parent!;
+        var scale = bullet.Transform.LocalScale;
+        // Stuck on a brick whose page then hid it without a release: shown, but not live, so the pool counts it free.
+        var brick = new SceneObject("brick");
+        brick.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var dots = brick.CreateChild("parent_dot_object");
+        bullet.Owner.SetParent(dots, keepWorld: true);
+        brick.SetShown(false);
+
+        var again = scene.Bullets.GetPooledObject(CHAR_TYPE.SWORDMASTER, out _);
+
+        Assert.Same(bullet.Owner, again);
+        Assert.Equal(pool, again!.Parent);
+        Assert.Equal(scale.X, again.Transform.LocalScale.X, 4);
+        Assert.True(again.IsLive);
+    }
+
+    [Fact]
     public void Every_launch_is_counted_and_turns_the_collider_back_on()
     {
         using var scene = new HeroScene();

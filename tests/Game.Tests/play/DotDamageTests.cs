@@ -100,6 +100,24 @@ public sealed class DotDamageTests
     }
 
     [Fact]
+    public void A_sword_meeting_a_brick_broken_earlier_in_the_step_is_not_stuck_on_it_and_goes_home()
+    {
+        using var one = new OneBrick();
+        one.Load(BRICK_TYPE.TYPE_G, 100);
+        var (sword, pool) = Sword(one);
+        var bullet = sword.GetComponent<Bullet>()!;
+        bullet._bulletChar = BULLET_CHAR.BULLET_SWORDMASTER;
+        sword.SetShown(true);
+        one.Brick.ActiveBrick(false);
+
+        bullet.React(trigger: false, "Brick", one.Brick.Owner);
+
+        Assert.Empty(one.Brick._dotDamageList);
+        Assert.Equal(pool, sword.Parent);
+        Assert.False(sword.IsShown);
+    }
+
+    [Fact]
     public void A_dot_damage_of_zero_or_less_ticks_for_one()
     {
         using var one = new OneBrick();

@@ -107,7 +107,9 @@ public sealed partial class Bullet
                 CannonSplash();
                 break;
             case BULLET_CHAR.BULLET_SWORDMASTER:
-                if (brick.AddDotDamage(Owner, DotTicks, BulletAttack, DotDelay)) Stick();
+                // A brick broken earlier in the same step is gone: a sword stuck on it would never be released.
+                if (!brick.Owner.IsLive) DeActiveBullet();
+                else if (brick.AddDotDamage(Owner, DotTicks, BulletAttack, DotDelay)) Stick();
                 else
                 {
                     brick.ReactCollisionByBullet(BulletAttack);

@@ -202,6 +202,11 @@ public sealed class BulletController : MonoSingleton<BulletController>
             bullet = null;
             return null;
         }
-        return pool.GetPooledObject(out bullet);
+        var copy = pool.GetPooledObject(out bullet);
+        // A copy is free once it is not live, so a sword still stuck under a brick that went away without releasing
+        // it (or whose record went stale) would fly on under that hidden brick, unseen and without contacts: it is
+        // taken back under its pool first, keeping the size it was stuck with.
+        if (copy is not null && copy.Parent != pool.Owner) copy.SetParent(pool.Owner, keepWorld: true);
+        return copy;
     }
 }

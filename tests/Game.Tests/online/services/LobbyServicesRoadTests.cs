@@ -77,10 +77,12 @@ public sealed class LobbyServicesRoadTests : IDisposable
         Assert.Equal(1L, f.Server.Runtime.Store.Run(s => Convert.ToInt64(
             s.Scalar("SELECT COUNT(*) FROM purchases WHERE uuid = @u AND shop_index = 6", ("u", uuid)), System.Globalization.CultureInfo.InvariantCulture)));
 
-        // Owned, it cannot be bought again: no confirmation, no store dialog.
+        // Owned, it cannot be bought again: its button is off, and its click (were it run) asks nothing and opens no store dialog.
         ServicesRoad.PressPopupOk(f);
         f.Host.Step(30);
-        LobbyRoad.Tap(f, UIShop.CharacterShopName + "/panel/list/goods_6/btn_buy");
+        var buy = LobbyRoad.ButtonAt(UIShop.CharacterShopName + "/panel/list/goods_6/btn_buy");
+        Assert.False(buy.IsInteractable);
+        buy.OnClick.Invoke();
         f.Host.Step(5);
         Assert.False(LobbyRoad.IsOpen(UIBase.CommonPopupName));
         Assert.Null(Top);

@@ -158,6 +158,18 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.True(f.PumpIdle());
         Assert.Equal(stored, File.ReadAllBytes(StorageGameData._purchaseData.GetFileFullPath()));
         Assert.Equal(before, StorageGameData._userData._gold);
+
+        // The next start's lobby offers it again; refused again, it stays as it was.
+        f.StartClient();
+        ServicesRoad.InstallServices(f, Approve, storeKey: "a-key-the-server-does-not-know");
+        ServicesRoad.LogIn(f);
+        ServicesRoad.OpenLobby(f);
+        string payment = TableManager.GetLocalizedText("payment_desc");
+        Assert.True(f.PumpUntil(() => ServicesRoad.CommonPopup._isOpen && ServicesRoad.CommonPopup._textDesc!.Text == payment), "the lobby offers the stored purchase");
+        ServicesRoad.PressPopupOk(f);
+        Assert.True(f.PumpIdle());
+        Assert.Equal(stored, File.ReadAllBytes(StorageGameData._purchaseData.GetFileFullPath()));
+        Assert.Equal((before, 0L), ServicesRoad.ServerAccount(f));
     }
 
     [Fact]
