@@ -16,8 +16,9 @@ namespace Breaker.Bench;
 /// <summary>
 /// The game's brick field headless on the shipped tables: walls, pools, play background and brick controller as the
 /// game scene builds them, both pages full, scrolling fast enough to refill a page every three seconds, with bricks
-/// hit and broken (break effects, drops) every frame, with and without the ninja on its paddle firing its top power
-/// level's volleys into the field (its skill running: the clones' side volleys too). Two fields: the shipped grid (2 x 198 bricks) and 600 bricks on
+/// hit and broken (break effects, drops) every frame: without a hero; with the ninja on its paddle firing its top power
+/// level's volleys into the field with its skill running (the clones' side volleys too) and three balls bouncing (ball
+/// losses bounce, the development switch); and each hero at its top power level without skill or balls. Two fields: the shipped grid (2 x 198 bricks) and 600 bricks on
 /// a bench-only 15 x 20 grid with a full synthetic map at scale 0.75.
 /// Run <c>-- --brickfield</c> for the figures (ms per frame, mean and p99 over 3,000 frames; µs per page fill; bytes per
 /// steady-state frame), or the BenchmarkDotNet methods below.
@@ -36,7 +37,7 @@ public class BrickFieldBench
     [GlobalSetup]
     public void Setup()
     {
-        _field = new Field(Bricks600, NinjaVolleys);
+        _field = new Field(Bricks600, NinjaVolleys ? CHAR_TYPE.NINJA : null, NinjaVolleys);
         _field.Warm();
     }
 
@@ -55,9 +56,11 @@ public class BrickFieldBench
     /// <summary>The figures of both fields, printed.</summary>
     public static void Report()
     {
-        foreach (var (big, ninja) in new[] { (false, false), (true, false), (false, true), (true, true) })
+        var rows = new List<(bool Big, CHAR_TYPE? Hero, bool Skill)> { (false, null, false), (true, null, false), (false, CHAR_TYPE.NINJA, true), (true, CHAR_TYPE.NINJA, true) };
+        foreach (var hero in new[] { CHAR_TYPE.HONEYBEAR, CHAR_TYPE.NINJA, CHAR_TYPE.CANNON, CHAR_TYPE.PAPERPLANE, CHAR_TYPE.SWORDMASTER }) rows.Add((false, hero, false));
+        foreach (var (big, hero, skill) in rows)
         {
-            using var field = new Field(big, ninja);
+            using var field = new Field(big, hero, skill);
             field.Warm();
             var times = new double[3000];
             long bytes = 0, worst = 0;
@@ -88,10 +91,10 @@ public class BrickFieldBench
                 fillBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 fills += watch.Elapsed.TotalMilliseconds * 1000.0;
             }
-            Console.WriteLine($"{(big ? "600 bricks (15 x 20, scale 0.75)" : "shipped grid (2 x 198)")}{(ninja ? ", ninja volleys with its skill (three per shot)" : "")}: " +
+            Console.WriteLine($"{(big ? "600 bricks (15 x 20, scale 0.75)" : "shipped grid (2 x 198)")}{(hero is { } h ? ", " + h + " volleys at power 8" + (skill ? " with its skill (three per shot) and 3 balls" : "") : "")}: " +
                 $"frame mean {times.Average():F4} ms, p99 {times[(int)(times.Length * 0.99)]:F4} ms; " +
                 $"page fill {fills / fillRuns:F1} µs ({fillBytes / fillRuns} B); allocated {bytes / (double)times.Length:F1} B per frame " +
-                $"({allocFrames} of {times.Length} frames allocated, worst {worst} B); page fills in the run {field.FillsSeen}; items pooled {ItemController.instance?._pooledObjects.Count}, break effects pooled {BrickExplosionParticlePooler.instance?._pooledObjects.Count}, numbers pooled {BrickDamageShowPooler.instance?._pooledObjects.Count}; bullets in flight {field.BulletsInFlight()}");
+                $"({allocFrames} of {times.Length} frames allocated, worst {worst} B); page fills in the run {field.FillsSeen}; items pooled {ItemController.instance?._pooledObjects.Count}, break effects pooled {BrickExplosionParticlePooler.instance?._pooledObjects.Count}, numbers pooled {BrickDamageShowPooler.instance?._pooledObjects.Count}; bullets in flight {field.BulletsInFlight()}, balls in play {Field.BallsInPlay()}");
         }
     }
 
@@ -111,9 +114,10 @@ public class BrickFieldBench
 
         private readonly CharacterShoot? _shoot;
         private SkillNinjaDog? _ninjaSkill;
+        private const int Balls = 3;
         private int _frame;
 
-        public Field(bool big, bool ninja)
+        public Field(bool big, CHAR_TYPE? hero, bool skill)
         {
             var content = ContentLocator.Find() ?? throw new InvalidOperationException("content folder not found");
             _root = big ? SyntheticContent(content) : content;
@@ -135,7 +139,11 @@ public class BrickFieldBench
                 GameSceneBuilder.BuildWalls();
                 GameSceneBuilder.BuildPools(Settings.Current);
                 c = BrickControllerBuilder.BuildField();
-                if (ninja) HeroControllersBuilder.Build(EngineRuntime.Current!, store);
+                if (hero is not null)
+                {
+                    HeroControllersBuilder.Build(EngineRuntime.Current!, store);
+                    if (skill) GameSceneBuilder.BuildBallController(Settings.Current);
+                }
             }, 7, "bench");
             _controller = c;
             _host.Step();
@@ -144,7 +152,8 @@ public class BrickFieldBench
             BulletController.upgradeDataBullet = new CharUpgradeData(UPGRADE_TYPE.BULLET) { _attack = 12 };
             _controller.Init();
             _controller.LoadMap(BenchStage);
-            if (ninja) _shoot = Ninja(out _ninjaSkill);
+            if (hero is { } type) _shoot = Hero(type, skill, out _ninjaSkill);
+            if (hero is not null && skill) ThrowBalls();
         }
 
         /// <summary>Runs past the first wave's routine and the first refills, so what follows is steady state.</summary>
@@ -188,6 +197,13 @@ public class BrickFieldBench
             if (_controller._waveArrayNo >= _controller.GetWaveCount() - 1) _controller._waveArrayNo = 2;
         }
 
+        public static int BallsInPlay()
+        {
+            var live = new List<Ball>();
+            SceneObject.FindComponents(live);
+            return live.Count(b => b.Owner.IsShown && b._rigidBody2D is { Simulated: true });
+        }
+
         public int BulletsInFlight()
         {
             var live = new List<Bullet>();
@@ -196,17 +212,17 @@ public class BrickFieldBench
         }
 
         /// <summary>
-        /// The ninja on its paddle at the field's bottom, its bullet pools made, firing the top power level's holes,
-        /// with its skill running (the two clones out, three volleys a shot).
+        /// The hero on its paddle at the field's bottom, its bullet pools made, firing the top power level's holes; with
+        /// <paramref name="useSkill"/> its skill runs (the ninja's two clones out: three volleys a shot).
         /// </summary>
-        private static CharacterShoot Ninja(out SkillNinjaDog? skill)
+        private static CharacterShoot Hero(CHAR_TYPE type, bool useSkill, out SkillNinjaDog? clones)
         {
             var data = StorageGameData._charData;
             data.InitCharData();
             data._charIndexs.Clear();
             for (uint i = 0; i < 5; i++) data._charIndexs.Add(i);
-            CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.NINJA;
-            CharacterController.instance.SelectCharacter(CHAR_TYPE.NINJA, CHAR_ANIM_STATE.LOBBY_SHOW, true);
+            CharacterController._charType = CharacterController._charTypePrev = type;
+            CharacterController.instance.SelectCharacter(type, CHAR_ANIM_STATE.LOBBY_SHOW, true);
             var hero = CharacterController.character!;
             hero.StartCharacter();
             hero.DisableLobbyAnimator();
@@ -215,14 +231,40 @@ public class BrickFieldBench
             paddle.ShowPaddle();
             BulletController.instance.CreateBullets();
             var shoot = paddle.GetCharacterShoot()!;
-            shoot.InitShoot(CHAR_TYPE.NINJA, 8, 0f, paddle);
+            shoot.InitShoot(type, 8, 0f, paddle);
+            clones = null;
+            if (!useSkill) return shoot;
             var skills = SkillController.instance;
             skills.InitHierachy();
             skills.InitSkillController();
-            skill = skills.GetSkill(CHAR_TYPE.NINJA) as SkillNinjaDog;
+            var skill = skills.GetSkill(type);
             skill?.InitHierachy();
             skill?.UseSkill();
+            clones = skill as SkillNinjaDog;
             return shoot;
+        }
+
+        /// <summary>Three of the hero's balls thrown up from over the paddle at the row's speed; losses bounce.</summary>
+        private static void ThrowBalls()
+        {
+            CheatRunner.ENABLE_CHEAT = CheatRunner.DISABLE_BALLLOST = true;
+            var controller = BallController.instance;
+            controller.CreateBallObjectPooler();
+            var row = CharacterController._ballEntity!;
+            var pool = controller.Pool(CharacterController._charType)!;
+            for (int i = 0; i < Balls; i++)
+            {
+                var ball = pool._pooledObjects[i + 1].GetComponent<Ball>()!;
+                ball.InitBall(row);
+                ball._paddle = CharacterController.GetPaddle();
+                ball._ballSpeed = row.BallSPD;
+                ball.Owner.SetShown(true);
+                ball._rigidBody2D!.Simulated = true;
+                var at = new Vector2(-1.5f + (1.5f * i), -3f);
+                ball.Transform.Position = new Vector3(at, 0f);
+                ball._rigidBody2D.Position = at;
+                ball.Velocity = Vector2.Normalize(new Vector2(0.4f * (i - 1) + 0.2f, 1f)) * row.BallSPD;
+            }
         }
 
         /// <summary>One refill of page 2 with a wave from the middle of the stage.</summary>
@@ -236,6 +278,7 @@ public class BrickFieldBench
 
         public void Dispose()
         {
+            CheatRunner.ENABLE_CHEAT = CheatRunner.DISABLE_BALLLOST = false;
             GameStatics.ResetForTests();
             TableManager.ResetForTests();
             if (_root != ContentLocator.Find()) Directory.Delete(_root, recursive: true);

@@ -140,11 +140,13 @@ public sealed partial class BossBullet
         Transform.Angle = degrees;
     }
 
-    public void OnTriggerEnter2D(in Collision2D contact)
+    public void OnTriggerEnter2D(in Collision2D contact) => OnTouch(contact.OtherObject);
+
+    /// <summary>The contact rules by the other object's tag.</summary>
+    internal void OnTouch(SceneObject other)
     {
         // Contacts gathered before a wall hid the bullet in the same step are dropped.
         if (!Owner.IsLive) return;
-        var other = contact.OtherObject;
         string tag = other.Tag;
         if (tag is "WallTop" or "BallLost" or "Wall_Bullet")
         {

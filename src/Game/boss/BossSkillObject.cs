@@ -128,11 +128,15 @@ public sealed class BossSkillObject : Component, ITriggerEnter2D, ICollisionEnte
 
     protected override void OnDisable() => _popTime = -1f;
 
-    public void OnTriggerEnter2D(in Collision2D contact)
+    public void OnTriggerEnter2D(in Collision2D contact) => OnTrigger(contact.OtherTag);
+
+    public void OnCollisionEnter2D(in Collision2D collision) => OnCollision(collision.OtherTag);
+
+    /// <summary>The trigger rules by the other object's tag.</summary>
+    internal void OnTrigger(string tag)
     {
         // A copy hidden earlier in the step (a wall) must not go on to hurt the hero.
         if (!Owner.IsLive) return;
-        string tag = contact.OtherTag;
         var at = Transform.Position;
         var type = _bossSkillType;
 
@@ -183,12 +187,13 @@ public sealed class BossSkillObject : Component, ITriggerEnter2D, ICollisionEnte
         }
     }
 
-    public void OnCollisionEnter2D(in Collision2D collision)
+    /// <summary>The collision rules by the other object's tag.</summary>
+    internal void OnCollision(string tag)
     {
         if (!Owner.IsLive || GameManager._gameState != GAME_STATE.PLAY) return;
         var type = _bossSkillType;
         var at = Transform.Position;
-        switch (collision.OtherTag)
+        switch (tag)
         {
             case "NinjaDogHologram":
             case "MCannonSkill":

@@ -100,6 +100,8 @@ internal sealed class AutoPlayer
             SteerByMotion(body, targetX);
             return;
         }
+        // A finger lifted behind the player's back (a test pressing the back key) is put down again.
+        if (_holding && Breaker.Engine.Input.GameInput.TouchCount == 0) _holding = false;
         // Follow mode: the hero keeps the gap it had to the finger when the finger came down, so the finger
         // goes to the target plus that gap's x; press at the hero's own height below the bricks.
         var finger = ToCanvas(new Vector3(targetX, body.Y, 0f));

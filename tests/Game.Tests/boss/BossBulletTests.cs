@@ -79,4 +79,47 @@ public sealed class BossBulletTests
         other.DeactiveBullet();
         Assert.Empty(fx.Host.Errors);
     }
+
+    private static int Shown(List<SceneObject> copies) => copies.FindAll(c => c.IsShown).Count;
+
+    // Tag, pull switched on, game state -> removed, pulled (kind 11), white burst, explosion effect.
+    [Theory]
+    [InlineData("WallTop", false, GAME_STATE.PLAY, true, false, false, false)]
+    [InlineData("BallLost", true, GAME_STATE.FAIL, true, false, false, false)]
+    [InlineData("Wall_Bullet", false, GAME_STATE.READY, true, false, false, false)]
+    [InlineData("Invincibility", false, GAME_STATE.PLAY, true, false, false, false)]
+    [InlineData("Invincibility", false, GAME_STATE.WAIT_DIE, false, false, false, false)]
+    [InlineData("NinjaDogHologram", true, GAME_STATE.PLAY, true, false, true, false)]
+    [InlineData("MCannonSkill", false, GAME_STATE.PLAY, true, false, true, false)]
+    [InlineData("PilotKoalaSkill", false, GAME_STATE.PLAY, true, false, true, false)]
+    [InlineData("SwordMasterSkill", false, GAME_STATE.PLAY, true, false, true, false)]
+    [InlineData("SwordForce", false, GAME_STATE.PLAY, true, false, false, false)]
+    [InlineData("BlockBullet", true, GAME_STATE.PLAY, true, false, false, true)]
+    [InlineData("BlockBullet", false, GAME_STATE.PLAY, false, false, false, false)]
+    [InlineData("SuckBullet", true, GAME_STATE.PLAY, false, true, false, false)]
+    [InlineData("SuckBullet", false, GAME_STATE.PLAY, true, false, false, true)]
+    [InlineData("SuckBullet", true, GAME_STATE.READY, false, false, false, false)]
+    [InlineData("Brick", false, GAME_STATE.PLAY, false, false, false, false)]
+    public void The_contact_rules_by_tag_pull_and_state(string tag, bool pull, GAME_STATE state, bool removed, bool pulled, bool burst, bool explosion)
+    {
+        using var fx = new BossFixture();
+        ParticleManager.instance!.CreateParticlePoolers();
+        var bullet = Fire(fx, 0, 2f, 0f, 0f);
+        bullet._isEnableSuckingBall = pull;
+        var other = new SceneObject("other") { Tag = tag };
+        var bursts = BrickExplosionParticlePooler.instance!;
+        var explosions = ParticleManager.instance._bulletExplosionParticlePooler!;
+        int burstsBefore = Shown(bursts._pooledObjects), explosionsBefore = explosions.GetActvieCount();
+        GameManager._gameState = state;
+
+        bullet.OnTouch(other);
+        // A pulled bullet touching the pull again stays pulled once.
+        if (pulled) bullet.OnTouch(other);
+
+        Assert.Equal(removed, !bullet.Owner.IsShown);
+        Assert.Equal(pulled, bullet._accType == 11);
+        Assert.Equal(burst, Shown(bursts._pooledObjects) > burstsBefore);
+        Assert.Equal(explosion, explosions.GetActvieCount() > explosionsBefore);
+        Assert.Empty(fx.Host.Errors);
+    }
 }

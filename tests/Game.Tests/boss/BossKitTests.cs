@@ -117,4 +117,41 @@ public sealed class BossKitTests
             row.Soot_Count = saved;
         }
     }
+
+    /// <summary>
+    /// A skill closed from outside during its READY (the hero's death, a lost ball) leaves no phase behind: the boss
+    /// goes back to IDLE, READY's end event finds its slot empty, no skill object comes, the callback ran once, and the
+    /// same skill used again runs its whole chain to its callback.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 4, SKILL_TYPE.FIREMAN_CATCH_TARGET)]
+    [InlineData(9, 9, SKILL_TYPE.SPACEEGG_AREA)]
+    public void A_skill_closed_mid_ready_plays_idle_runs_no_later_phase_and_a_second_use_runs_whole(int bossRow, int skillRow, SKILL_TYPE objects)
+    {
+        using var fx = new BossFixture();
+        var (boss, _) = Fight(fx, bossRow, new Vector3(0f, -4.6f, 0f));
+        var kit = boss.GetSkill()!;
+        var body = boss.Owner.FindChild("boss_ani")!.GetComponent<Breaker.Engine.Animation.Animator>()!;
+        var pool = BossObjectPoolManager.instance.GetObjectPooler(objects)!;
+        int calls = 0;
+        kit.UseSkill(skillRow, () => calls++);
+        fx.Host.Step(5);
+        var states = boss.bossAnimEntity!;
+        Assert.True(body.IsInState(states.BOSS_SKILL01_READY) || body.IsInState(states.BOSS_SKILL02_READY), "in READY: " + body.CurrentStateName);
+        kit.CloseSkill();
+        Assert.Equal(1, calls);
+        Assert.True(body.IsInState(states.IDLE), "IDLE: " + body.CurrentStateName);
+        for (int f = 0; f < 60 * 3; f++)
+        {
+            fx.Host.Step(1);
+            Assert.Equal(0, pool.GetActvieCount());
+        }
+        Assert.True(body.IsInState(states.IDLE), "IDLE: " + body.CurrentStateName);
+        Assert.Equal(1, calls);
+
+        kit.UseSkill(skillRow, () => calls++);
+        bool seen = false;
+        Assert.True(fx.Host.RunUntil(() => (seen |= pool.GetActvieCount() > 0) && calls == 2, 60 * 20), "the second use completes");
+        Assert.Empty(fx.Host.Errors);
+    }
 }

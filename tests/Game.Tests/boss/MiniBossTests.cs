@@ -178,4 +178,84 @@ public sealed class MiniBossTests
         }
         Assert.Empty(fx.Host.Errors);
     }
+
+    private static SceneObject Hero(Vector3 at)
+    {
+        var obj = new SceneObject("hero");
+        obj.Transform.Position = at;
+        var character = obj.AddComponent<Character>();
+        character.movementTransform = obj.Transform;
+        CharacterController._character = character;
+        return obj;
+    }
+
+    private static float ShotAngle(BossBullet b)
+    {
+        var v = b._rigidBody2D!.Velocity;
+        return MathF.Atan2(v.X, -v.Y) * 57.29578f;
+    }
+
+    [Fact]
+    public void ATK2_fires_at_the_angle_its_head_had_when_the_shot_was_triggered_and_its_head_settles_on_the_hero()
+    {
+        using var fx = new BossFixture();
+        // The scene's lobby selects its hero as it opens: the stand-in hero comes after that.
+        fx.Host.Step(60);
+        var mini = Place(fx, 12, new Vector3(0f, 2f, 0f));
+        var hero = Hero(new Vector3(-3f, -4.6f, 0f));
+        var bullets = MiniBossShootPoolManager.instance._forestBullets;
+        // The hero keeps walking right, so the head is still turning when the shot leaves.
+        float frozen = float.NaN, headAtShot = float.NaN;
+        BossBullet? shot = null;
+        for (int f = 0; f < 60 * 5 && shot is null; f++)
+        {
+            hero.Transform.Position += new Vector3(0.03f, 0f, 0f);
+            bool triggered = mini._isShootProcess;
+            fx.Host.Step(1);
+            if (!triggered && mini._isShootProcess) frozen = mini._ATK2HeadAngle;
+            shot = bullets.Find(b => b.Owner.IsShown);
+            if (shot is not null) headAtShot = mini._ATK2HeadAngle;
+        }
+        Assert.NotNull(shot);
+        Assert.False(float.IsNaN(frozen));
+        Assert.Equal(frozen, ShotAngle(shot!), 1);
+        Assert.True(MathF.Abs(headAtShot - frozen) > 1f, "the head turned on after the trigger: " + frozen + " -> " + headAtShot);
+
+        // Standing still, the hero is found and the head comes to rest pointing at it.
+        fx.Host.Step(60 * 4);
+        float rest = mini._ATK2HeadAngle;
+        fx.Host.Step(30);
+        Assert.Equal(rest, mini._ATK2HeadAngle, 3);
+        var to = hero.Transform.Position - mini.Transform.Position;
+        Assert.Equal(MathF.Atan2(to.X, -to.Y) * 57.29578f, rest, 0);
+        Assert.Empty(fx.Host.Errors);
+    }
+
+    [Fact]
+    public void DEF3_fans_only_after_its_shield_release_clip_ends_and_a_DEF3_dying_in_that_window_fires_nothing()
+    {
+        foreach (bool dies in new[] { false, true })
+        {
+            using var fx = new BossFixture();
+            var mini = Place(fx, 15, new Vector3(0f, 1f, 0f));
+            var row = mini._minibossvarEntity!;
+            var bullets = MiniBossShootPoolManager.instance._forestBullets;
+            Assert.True(fx.Host.RunUntil(() => mini._isActiveShield, (int)((row.Start_Delay + 1f) * 60f)));
+            Assert.True(fx.Host.RunUntil(() => !mini._isActiveShield, (int)((row.Shield_Duration + 1f) * 60f)));
+            Assert.DoesNotContain(bullets, b => b.Owner.IsShown);
+            if (dies) mini.Die();
+            int released = 0;
+            fx.Host.RunUntil(() => ++released > 0 && bullets.Exists(b => b.Owner.IsShown), 60);
+            if (dies)
+            {
+                Assert.DoesNotContain(bullets, b => b.Owner.IsShown);
+                continue;
+            }
+            // The release clip is 0.4 s long; its end event starts the fan, one shot per frame (Delay 0).
+            Assert.InRange(released, 23, 27);
+            fx.Host.Step(row.Count + 1);
+            Assert.Equal(row.Count, bullets.FindAll(b => b.Owner.IsShown).Count);
+            Assert.Empty(fx.Host.Errors);
+        }
+    }
 }

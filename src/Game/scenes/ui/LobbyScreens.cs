@@ -117,13 +117,10 @@ public static class LobbyScreens
         Text(row.Owner, "text_lv", null, 16f, TextDark, new Vector2(0f, 0.5f), new Vector2(185f, -12f), new Vector2(60f, 24f), TextAnchor.MiddleLeft);
         var buy = Ui.AddElement(row.Owner, "2_btn_upgrade");
         buy.Place(new Vector2(1f, 0.5f), new Vector2(104f, 58f), new Vector2(-58f, 0f), Centre);
-        Button(buy.Owner, "0_bg", ButtonGo, null, null, Centre, Vector2.Zero, new Vector2(104f, 58f));
+        var button = Button(buy.Owner, "0_bg", ButtonGo, null, null, Centre, Vector2.Zero, new Vector2(104f, 58f));
         Image(buy.Owner, "1_icon_gold", "UI/icons/icon_gold", new Vector2(0f, 0.5f), new Vector2(20f, 2f), new Vector2(28f, 28f)).RaycastTarget = false;
         Text(buy.Owner, "2_text_cost", null, 20f, TextLight, Centre, new Vector2(14f, 2f), new Vector2(66f, 30f), bold: true).ShadowColor = Outline;
-        var cover = Ui.AddImage(buy.Owner, "3_bg_cover", null, Color.FromBytes(0, 0, 0, 110));
-        Ui.Rect(cover).Stretch(2f, 2f, 2f, 2f);
-        cover.RaycastTarget = false;
-        cover.Owner.SetShown(false);
+        Cover(buy.Owner, (Image)button.TargetGraphic!, "3_bg_cover", 110).Owner.SetShown(false);
     }
 
     private static void BuildBottom(SceneObject canvas, UILobby lobby)
@@ -155,9 +152,7 @@ public static class LobbyScreens
         var buy = Button(bottom.Owner, "ui_btn_character_buy", ButtonSecondary, "ui_lobby_character_buy", null, Bottom, new Vector2(0f, 200f));
         Image(buy.Owner, "icon_gold", "UI/icons/icon_gold", new Vector2(0f, 0.5f), new Vector2(34f, -16f), new Vector2(34f, 34f));
         Text(buy.Owner, "text_cost", null, 22f, TextLight, Centre, new Vector2(10f, -18f), new Vector2(150f, 30f), bold: true);
-        var buyCover = Ui.AddImage(buy.Owner, "ui_btn_cover", null, Color.FromBytes(0, 0, 0, 110));
-        Ui.Rect(buyCover).Stretch();
-        buyCover.RaycastTarget = false;
+        Cover(buy.Owner, (Image)buy.TargetGraphic!, "ui_btn_cover", 110);
         lobby._lockCharGObj = Image(bottom.Owner, "img_lock", "UI/icons/icon_lock", Bottom, new Vector2(0f, 620f), new Vector2(80f, 80f)).Owner;
 
         var mode = Screen<UIBase>(bottom.Owner, UILobby.BtnModeName);

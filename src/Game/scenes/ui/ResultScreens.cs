@@ -85,10 +85,7 @@ public static class ResultScreens
         result._text_ticket_count = Text(ticket.Owner, "text_ticket_count", null, 24f, TextDark, new Vector2(0f, 0.5f), new Vector2(172f, 0f), new Vector2(64f, 36f),
             TextAnchor.MiddleLeft, true);
         result._text_goldX3 = Text(ticket.Owner, "text_goldX3", null, 22f, TextDark, new Vector2(1f, 0.5f), new Vector2(-118f, 0f), new Vector2(216f, 60f));
-        var cover = Ui.AddImage(ticket.Owner, "btn_bg_checkon_cover", null, Color.FromBytes(0, 0, 0, 90));
-        Ui.Rect(cover).Stretch(4f, 4f, 4f, 4f);
-        cover.RaycastTarget = false;
-        result._btn_bg_checkon_cover = cover.Owner;
+        result._btn_bg_checkon_cover = Cover(ticket.Owner, ticket, "btn_bg_checkon_cover", 90).Owner;
 
         var collect = Button(panel.Owner, "07_btn_collect", ButtonGoLarge, "ui_result_collect", result.OnClickCollect, Bottom, new Vector2(0f, 95f));
         result._07_btn_collect = collect;

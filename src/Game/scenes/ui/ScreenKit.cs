@@ -99,6 +99,19 @@ public static class ScreenKit
         return dim;
     }
 
+    /// <summary>
+    /// The dark cover a disabled button shows over its caption and icons: the button's own picture tinted dark and
+    /// filling <paramref name="parent"/> (the button itself or a holder of its size), so it keeps the button's shape.
+    /// </summary>
+    public static Image Cover(SceneObject parent, Image button, string name, byte alpha)
+    {
+        var cover = Ui.AddImage(parent, name, button.Sprite, Color.FromBytes(0, 0, 0, alpha));
+        cover.Type = button.Type;
+        Ui.Rect(cover).Stretch();
+        cover.RaycastTarget = false;
+        return cover;
+    }
+
     /// <summary>A label in the language's font; with a key it is localised, without one ("by_code") code writes it.</summary>
     public static Label Text(SceneObject parent, string name, string? key, float size, Color color, Vector2 anchor, Vector2 offset,
         Vector2 box, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
