@@ -208,9 +208,8 @@ public sealed class RunRoadTests
         Assert.Empty(f.Host.Errors);
     }
 
-    // Played by the stage-1 harness's autoplayer; it waits on the same clear as StageOneByHeroTests (today the run is
-    // lost on wave 1 by BRICK_PRESS about 18 s into play, after the pause and resume have passed).
-    [Fact(Skip = "the autoplayer does not clear stage 1 yet (StageOneByHeroTests): wave 1's bricks reach the paddle")]
+    // Played by the stage-1 harness's autoplayer, meeting falling balls where they land (as StageOneByHeroTests does).
+    [Fact]
     public async Task Stage_one_played_through_a_pause_to_its_clear_collects_to_the_lobby_with_the_server_record_and_stage_two_selected()
     {
         await using var run = await StageOneRun.StartAsync();
@@ -220,7 +219,7 @@ public sealed class RunRoadTests
         Assert.True(run.SettleLobby(), "the lobby opens: " + Trace(f));
         run.StartStageOne();
         Assert.True(StageOneRun.SettleReady(f), "READY: " + Trace(f));
-        var player = new AutoPlayer(f.Host, StageOneRun.StageOneKinds);
+        var player = new AutoPlayer(f.Host, StageOneRun.StageOneKinds) { AimAtLanding = true };
         Assert.True(run.Play(player, () => GameManager._gameState == GAME_STATE.PLAY, 10), "the tap starts the run: " + run.Describe());
         run.Play(player, () => false, 1.0);
 
@@ -234,7 +233,7 @@ public sealed class RunRoadTests
         const string collect = GameManager.StageResultName + "/panel/07_btn_collect";
         Assert.True(run.Play(player, () => GameManager._gameState == GAME_STATE.FAIL || (IsOpen(GameManager.StageResultName) && ButtonAt(collect).IsInteractable), 300),
             "the stage result counts: " + run.Describe() + ", trace " + string.Join(" | ", player.Trace.TakeLast(8)));
-        Assert.True(GameManager._gameState == GAME_STATE.CLEAR, "the stage is cleared: " + run.Describe());
+        Assert.True(GameManager._gameState == GAME_STATE.CLEAR, "the stage is cleared: " + run.Describe() + " trace " + string.Join(" | ", player.Trace.TakeLast(12)));
         f.Host.Input.Release();
         Tap(f, collect);
         Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY && IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20),
