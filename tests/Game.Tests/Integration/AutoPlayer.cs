@@ -255,7 +255,8 @@ internal sealed class AutoPlayer
         if (gauge._gaugeState == GAUGE_STATE.USESKILL) _skillPresses++;
     }
 
-    private void Release()
+    /// <summary>Lifts the finger (a road that presses the back key mid-run lifts it first); the next turn presses again.</summary>
+    public void Release()
     {
         if (!_holding) return;
         _host.Input.Release();
