@@ -90,6 +90,12 @@ public sealed class LobbyListsVisualTests
     [VisualTheory]
     [InlineData(LANGUAGE.ENG, "en")]
     [InlineData(LANGUAGE.KOR, "ko")]
+    [InlineData(LANGUAGE.JPN, "ja")]
+    [InlineData(LANGUAGE.CHN_SIMPLE, "zh-hans")]
+    [InlineData(LANGUAGE.CHN_TRADITIONAL, "zh-hant")]
+    [InlineData(LANGUAGE.DE, "de")]
+    [InlineData(LANGUAGE.ES_ES, "es")]
+    [InlineData(LANGUAGE.FR_FR, "fr")]
     public async Task The_tutorial_pages_render_with_their_captions_in_the_free_band(LANGUAGE language, string tag)
     {
         var host = Lobby(language, 3);
@@ -97,9 +103,29 @@ public sealed class LobbyListsVisualTests
         book.OpenUI();
         host.Step(30);
         await ScreensVisualTests.Shot(host, "tutorial-1-" + tag);
-        for (int i = 0; i < 5; i++) book.OnNext();
-        host.Step(5);
+        AssertCaptionUnderTitleInBand(book);
+        for (int i = 1; i < book._totalCount; i++)
+        {
+            book.OnNext();
+            host.Step(2);
+            AssertCaptionUnderTitleInBand(book);
+        }
+
         await ScreensVisualTests.Shot(host, "tutorial-6-" + tag);
+    }
+
+    /// <summary>The page text starts just under the title and ends inside the caption band (1000 to 1220 px from the top).</summary>
+    private static void AssertCaptionUnderTitleInBand(UIPopupTutorial book)
+    {
+        var title = Breaker.Engine.UI.Ui.Rect(book._textSubject!).CanvasBounds;
+        var text = Breaker.Engine.UI.Ui.Rect(book._textDesc!).CanvasBounds;
+        var layout = book._textDesc!.Layout;
+        Assert.False(layout.Truncated, book._textDesc.Text);
+        // Canvas y runs up from the bottom: the band spans 60 to 280 px; a run's Top is measured down from the box's top.
+        var firstLineTop = text.Max.Y - layout.Runs[0].Top;
+        var lastLineBottom = text.Max.Y - layout.Runs.Max(r => r.Top + r.Size);
+        Assert.InRange(title.Min.Y - firstLineTop, 0f, 24f);
+        Assert.InRange(lastLineBottom, 60f, 280f);
     }
 
     [VisualTheory]

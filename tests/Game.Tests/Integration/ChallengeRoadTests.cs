@@ -23,11 +23,7 @@ public sealed class ChallengeRoadTests
 {
     private const string ChallengeButton = UILobby.BgBottomName + "/" + UILobby.BtnModeName + "/btn_challengemode";
 
-    // About one run in eight the autoplayer lets a flat ball slip past the paddle's end and under it, where it sinks to
-    // the loss line and the run fails (seen at frame 4444 of the loop-two run). Enable once the autoplayer survives it.
-    private const string FlatBallMissed = "the autoplayer sometimes lets a flat ball under the paddle and the run is lost (about one run in eight)";
-
-    [Fact(Skip = FlatBallMissed)]
+    [Fact]
     public async Task From_the_lobby_phase_one_ends_at_the_real_boss_death_with_its_score_kill_and_drop_and_phase_two_comes_in_on_the_other_page_in_play()
     {
         await using var run = await LobbyRoad.LobbyAsync(beforeLoad: r => r.Own(CHAR_TYPE.HONEYBEAR));
@@ -56,7 +52,7 @@ public sealed class ChallengeRoadTests
         Assert.Empty(run.Client.Host.Errors);
     }
 
-    [Fact(Skip = FlatBallMissed)]
+    [Fact]
     public async Task From_the_lobby_a_shortened_sheet_wraps_to_loop_two_at_the_real_boss_death_with_the_cycle_check_accepted_and_the_loop_rates_in_force()
     {
         string content = ChallengeRunTests.ShortenedContent(5);
@@ -134,7 +130,8 @@ public sealed class ChallengeRoadTests
             LobbyRoad.StartRun(f);
             Token = StorageGameData._gameData._gameToken;
             Assert.False(string.IsNullOrEmpty(Token));
-            _player = new AutoPlayer(f.Host, []);
+            // The paddle goes where a falling ball will land: meeting it under where it is lets a flat ball slip by.
+            _player = new AutoPlayer(f.Host, []) { AimAtLanding = true };
         }
 
         public bool PlayUntil(Func<bool> until, double seconds) => f.PumpUntil(() =>

@@ -25,7 +25,7 @@ public sealed class StageOneByHeroTests
 
     private sealed record HeroRun(CHAR_TYPE Hero, StageOneWatch Watch);
 
-    [Fact(Skip = "about one full pass in five loses a ball or the hero to the autoplayer's misses; enabled once it clears every time")]
+    [Fact]
     public async Task Stage_one_is_cleared_by_each_hero_with_three_wave_checks_the_boss_killed_and_the_clear_accepted()
     {
         var runs = new List<HeroRun>();

@@ -70,4 +70,21 @@ public sealed class ScreenLookTests : IDisposable
             .ToList();
         Assert.Empty(rectangles);
     }
+
+    [Theory]
+    [InlineData(UILobby.RankingPopupName)]
+    [InlineData(OptionsScreens.OptionName)]
+    public void A_popup_s_close_button_lies_inside_its_panel_clear_of_the_ribbon(string popupName)
+    {
+        using var scene = Scene();
+        var panel = At(scene, popupName + "/panel");
+        var close = panel.FindChild("btn_close")!;
+        ShowAndLayOut(scene, close);
+        ShowAndLayOut(scene, panel.FindChild("ribbon")!);
+        var inside = Ui.Rect(panel.GetComponent<Image>()!).CanvasBounds;
+        var ribbon = Ui.Rect(panel.FindChild("ribbon")!.GetComponent<Image>()!).CanvasBounds;
+        var button = Ui.Rect(close.GetComponent<Image>()!).CanvasBounds;
+        Assert.True(inside.Contains(button.Min) && inside.Contains(button.Max), "the close button " + button + " is inside the panel " + inside);
+        Assert.True(button.Max.Y <= ribbon.Min.Y, "the close button " + button + " is under the ribbon " + ribbon);
+    }
 }

@@ -43,7 +43,8 @@ public static class RankingScreens
         popup._textMyRanking = Text(mine.Owner, "text_rank", null, 20f, TextDark, new Vector2(0f, 0.5f), new Vector2(220f, -18f), new Vector2(200f, 30f), TextAnchor.MiddleLeft);
         popup._textMyScore = Text(mine.Owner, "text_score", null, 24f, TextDark, new Vector2(1f, 0.5f), new Vector2(-120f, 18f), new Vector2(200f, 34f), TextAnchor.MiddleRight, true);
         popup._textMyStageNo = Text(mine.Owner, "text_stage", null, 20f, TextDark, new Vector2(1f, 0.5f), new Vector2(-120f, -18f), new Vector2(200f, 30f), TextAnchor.MiddleRight);
-        var close = Button(panel, "btn_close", "UI/buttons/btn_round_grey", null, popup.CloseUI, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(64f, 64f));
+        // Inside the panel under the ribbon's right tail, beside the first of the top three.
+        var close = Button(panel, "btn_close", "UI/buttons/btn_round_grey", null, popup.CloseUI, new Vector2(1f, 1f), new Vector2(-50f, -92f), new Vector2(64f, 64f));
         Text(close.Owner, "text", null, 34f, TextLight, Centre, Vector2.Zero, new Vector2(50f, 50f), bold: true).Text = "X";
 
         var lobbyButton = canvas.Find(UILobby.MoveTopName + "/03_challenge");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breaker.Engine.Core;
+using Breaker.Engine.Rendering;
 using Breaker.Engine.UI;
 using Breaker.Game.Data;
 using Breaker.Game.UI;
@@ -16,13 +17,19 @@ public static class TutorialScreens
     public const string LobbyName = "99_ui_popup_tutorial";
     public const string InGameName = "99_ui_popup_tutorial_ingame";
 
+    private static readonly Color CounterPlate = Color.FromBytes(40, 32, 60, 210);
+
     public static UIPopupTutorial BuildLobby(SceneObject canvas)
     {
         var popup = Screen<UIPopupTutorial>(canvas, LobbyName, UI_TYPE.POPUP);
         Animate(popup, "ui_popup", "ui_popup_open", "ui_popup_close");
         Page(popup.Owner, out popup._gobjImageToturial, out popup._imageTutorial, out popup._gobjAnimTutorial, out popup._animTutorial,
             out popup._textSubject, out popup._textDesc);
-        popup._textPage = Text(popup.Owner, "text_page", null, 28f, TextLight, Top, new Vector2(0f, -60f), new Vector2(200f, 44f), bold: true);
+        // The counter sits over the page's light sky: a dark plate keeps its white figures legible.
+        var plate = Image(popup.Owner, "page", "UI/ingame/plate_counter", Top, new Vector2(0f, -60f), new Vector2(150f, 52f));
+        plate.PreserveAspect = false;
+        plate.Color = CounterPlate;
+        popup._textPage = Text(plate.Owner, "text_page", null, 28f, TextLight, Centre, new Vector2(0f, 1f), new Vector2(130f, 44f), bold: true);
         popup._textPage.ShadowColor = Outline;
         Arrow(popup.Owner, "btn_prev", "UI/icons/icon_arrow_left", popup.OnPrev, new Vector2(0f, 1f), new Vector2(60f, -60f));
         Arrow(popup.Owner, "btn_next", "UI/icons/icon_arrow_right", popup.OnNext, new Vector2(1f, 1f), new Vector2(-150f, -60f));
@@ -54,8 +61,9 @@ public static class TutorialScreens
         // The animated pages' states (none in the shipped book) are in the tutorial clip file.
         anim = Animator(player, "ui_tutorial");
         animGroup = animated;
+        // The title at the band's top and the text right under it, reading down from there; a long text keeps to the band.
         subject = Text(root, "text_subject", null, 34f, TextDark, Top, new Vector2(0f, -1035f), new Vector2(620f, 50f), bold: true);
-        desc = Text(root, "text_desc", null, 24f, TextDark, Top, new Vector2(0f, -1140f), new Vector2(620f, 140f));
+        desc = Text(root, "text_desc", null, 24f, TextDark, Top, new Vector2(0f, -1138f), new Vector2(620f, 136f), TextAnchor.UpperCenter);
         desc.Wrap = true;
     }
 
