@@ -71,6 +71,12 @@ public sealed class LobbyListsVisualTests
     [VisualTheory]
     [InlineData(LANGUAGE.ENG, "en")]
     [InlineData(LANGUAGE.KOR, "ko")]
+    [InlineData(LANGUAGE.JPN, "ja")]
+    [InlineData(LANGUAGE.CHN_SIMPLE, "zh-hans")]
+    [InlineData(LANGUAGE.CHN_TRADITIONAL, "zh-hant")]
+    [InlineData(LANGUAGE.DE, "de")]
+    [InlineData(LANGUAGE.ES_ES, "es")]
+    [InlineData(LANGUAGE.FR_FR, "fr")]
     public async Task The_free_gold_offer_and_the_purchase_reward_render(LANGUAGE language, string tag)
     {
         var host = Lobby(language, 3);
@@ -79,6 +85,9 @@ public sealed class LobbyListsVisualTests
         offer.OpenUI();
         host.Step(30);
         await ScreensVisualTests.Shot(host, "goldbuff-offer-" + tag);
+        // The offer is read at its body size in every language: it fits without shrinking.
+        var text = offer.Owner.Find("component/text_goldrate")!.GetComponent<Breaker.Engine.UI.Label>()!;
+        Assert.True(text.LaidOutFontSize >= text.FontSize, tag + ": the offer shrank to " + text.LaidOutFontSize);
         offer.Close();
         StorageGameData._purchaseData._shopIndex = 10;
         StorageGameData._purchaseData._receipt = "receipt";

@@ -72,6 +72,28 @@ public sealed class BrickHitTests
         Assert.Equal(score, StorageGameData._gameData._waveScore[0]);
     }
 
+    [Fact]
+    public void Adding_to_a_waves_gold_and_score_allocates_nothing_outside_a_development_run()
+    {
+        using var one = new OneBrick(GAME_MODE.CHALLENGE);
+        var data = StorageGameData._gameData;
+        data._waveScore.Clear();
+        data._waveScore.Add(0);
+        data._waveGold.Clear();
+        data._waveGold.Add(0);
+        BrickController.SetWaveScore(1, 1);
+        BrickController.SetWaveGold(1, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            BrickController.SetWaveScore(10, 1);
+            BrickController.SetWaveGold(3, 1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1001UL, data._waveScore[0]);
+        Assert.Equal(301UL, data._waveGold[0]);
+    }
+
     /// <summary>Rates relative to the roll r the seeded generator gives: 1 never drops, 101 always, r not, r + 1 does.</summary>
     [Theory]
     [InlineData(1, 0, 1)]

@@ -1,3 +1,4 @@
+using Breaker.Engine.Platform;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
 
@@ -16,7 +17,8 @@ public sealed partial class BrickController
         var list = Data._waveGold;
         if (waveNo <= 0 || waveNo > list.Count) return;
         if (currentChallengeWaveNo < waveNo) currentChallengeWaveNo = waveNo;
-        UtilFunc.DebugColor("Wave : " + waveNo + ", 골드 = " + list[waveNo - 1], "yellow");
+        // Built only for a development run's log: every caught gold and broken brick comes here during play.
+        if (Log.DevelopmentRun) UtilFunc.DebugColor("Wave : " + waveNo + ", 골드 = " + list[waveNo - 1], "yellow");
         list[waveNo - 1] += acquireGold;
     }
 
@@ -26,7 +28,7 @@ public sealed partial class BrickController
         if (waveNo <= 0 || waveNo > list.Count) return;
         if (currentChallengeWaveNo < waveNo) currentChallengeWaveNo = waveNo;
         list[waveNo - 1] += acquireScore;
-        UtilFunc.DebugColor("Wave : " + waveNo + ", 점수 = " + list[waveNo - 1], "green");
+        if (Log.DevelopmentRun) UtilFunc.DebugColor("Wave : " + waveNo + ", 점수 = " + list[waveNo - 1], "green");
     }
 
     public static void SetMinibossKillCount(int waveNo)

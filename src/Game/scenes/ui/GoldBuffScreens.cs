@@ -18,7 +18,9 @@ public static class GoldBuffScreens
         var component = Ui.AddFill(popup.Owner, "component").Owner;
         var panel = PopupPanel(component, true, "ui_goldbuff_title");
         Image(panel.Owner, "icon_gold", "UI/icons/icon_gold", Centre, new Vector2(-200f, 50f), new Vector2(96f, 96f));
-        Text(component, "text_goldrate", "lobby_goldbuff_popup_desc", 28f, TextDark, Centre, new Vector2(60f, 50f), new Vector2(380f, 150f)).Wrap = true;
+        // The offer is the popup's one message: a body size (Hangul and Han read small at the size of a Latin caption),
+        // over the whole width right of the coin, with the height for four lines of the longest language.
+        Text(component, "text_goldrate", "lobby_goldbuff_popup_desc", 34f, TextDark, Centre, new Vector2(70f, 48f), new Vector2(410f, 170f)).Wrap = true;
         Button(panel.Owner, "btn_cancel", ButtonCancel, "ui_cancel", () => { popup.OnCancel(); popup.CloseUI(); }, Centre, new Vector2(-135f, -115f));
         Button(panel.Owner, "btn_ok", ButtonGo, "ui_goldbuff_watch", () => { popup.CloseUI(); popup.OnOK(); }, Centre, new Vector2(135f, -115f), fontSize: 30f);
         return popup;
