@@ -97,6 +97,8 @@ internal sealed class AutoPlayer
             SteerByMotion(body, targetX);
             return;
         }
+        // A finger lifted behind the player's back (a test pressing the back key) is put down again.
+        if (_holding && Breaker.Engine.Input.GameInput.TouchCount == 0) _holding = false;
         // Follow mode: the hero keeps the gap it had to the finger when the finger came down, so the finger
         // goes to the target plus that gap's x; press at the hero's own height below the bricks.
         var finger = ToCanvas(new Vector3(targetX, body.Y, 0f));
@@ -255,8 +257,7 @@ internal sealed class AutoPlayer
         if (gauge._gaugeState == GAUGE_STATE.USESKILL) _skillPresses++;
     }
 
-    /// <summary>Lifts the finger (a road that presses the back key mid-run lifts it first); the next turn presses again.</summary>
-    public void Release()
+    private void Release()
     {
         if (!_holding) return;
         _host.Input.Release();

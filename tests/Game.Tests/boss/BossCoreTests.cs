@@ -184,4 +184,35 @@ public sealed class BossCoreTests
         Assert.False(koala.IsShown);
         Assert.True(sword.IsShown);
     }
+
+    // Tag, game state -> damage kind (0 none, 1 the bullet attack, 2 the skill damage), parent hidden, contact hidden, sword hit.
+    [Theory]
+    [InlineData("Splash", GAME_STATE.PLAY, 1, true, false, false)]
+    [InlineData("SwordMasterSkill", GAME_STATE.PLAY, 2, false, false, true)]
+    [InlineData("SwordForce", GAME_STATE.PLAY, 2, false, false, false)]
+    [InlineData("PilotKoalaSkill", GAME_STATE.PLAY, 2, false, true, false)]
+    [InlineData("Brick", GAME_STATE.PLAY, 0, false, false, false)]
+    [InlineData("Splash", GAME_STATE.WAIT_DIE, 0, false, false, false)]
+    [InlineData("SwordMasterSkill", GAME_STATE.BALLLOST, 0, false, false, false)]
+    public void A_contact_hurts_the_boss_by_its_tag_only_in_play(string tag, GAME_STATE state, int damage, bool parentHidden, bool selfHidden, bool swordHit)
+    {
+        using var fx = new BossFixture();
+        var boss = fx.Appear(1);
+        fx.Host.Step(70);
+        BossFixture.HeroAttacks(bullet: 7, skill: 30);
+        var parent = new SceneObject("contact_parent");
+        var contact = parent.CreateChild("contact");
+        contact.Tag = tag;
+        var swordHits = SwordHitParticlePooler.instance!._pooledObjects;
+        int swordBefore = swordHits.FindAll(o => o.IsShown).Count;
+        float hp = boss._bossGauge!.value;
+        GameManager._gameState = state;
+
+        boss.OnTouch(contact);
+
+        Assert.Equal(damage switch { 1 => 7f, 2 => 30f, _ => 0f }, hp - boss._bossGauge.value);
+        Assert.Equal(parentHidden, !parent.IsShown);
+        Assert.Equal(selfHidden, !contact.IsShown);
+        Assert.Equal(swordHit, swordHits.FindAll(o => o.IsShown).Count > swordBefore);
+    }
 }

@@ -2,6 +2,7 @@ using Breaker.Engine.Core;
 using Breaker.Game.Bosses;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
+using Breaker.Game.Play;
 using Breaker.Game.Tests.Core;
 using Breaker.Game.UI;
 
@@ -43,6 +44,17 @@ internal sealed class BossFixture : IDisposable
         boss._bossState = BOSS_STATE.COMBAT;
         boss.PlayAnimation(BOSS_ANIM_STATE.CREATE, 1f);
         return boss;
+    }
+
+    /// <summary>The honey bear's bullet attack and skill damage, as its upgrade records give them to contacts.</summary>
+    public static void HeroAttacks(uint bullet, uint skill)
+    {
+        var records = StorageGameData._charData;
+        records.InitCharData();
+        CharacterController._charType = CHAR_TYPE.HONEYBEAR;
+        BulletController.upgradeDataBullet = new CharUpgradeData(UPGRADE_TYPE.BULLET) { _attack = bullet };
+        records.GetCharUpgradeData(CHAR_TYPE.HONEYBEAR, UPGRADE_TYPE.SKILL)!._attack = skill;
+        SkillController.instance!.UpgradeSkill();
     }
 
     public void Dispose() => Scene.Dispose();

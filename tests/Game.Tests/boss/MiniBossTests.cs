@@ -258,4 +258,46 @@ public sealed class MiniBossTests
             Assert.Empty(fx.Host.Errors);
         }
     }
+
+    // Tag, whether the contact has a parent object, shield up, game state -> damage kind (0 none, 1 the bullet
+    // attack, 2 the skill damage), the parent hidden, the contact itself hidden, the shield-hit effect, a sword hit.
+    [Theory]
+    [InlineData("Splash", true, false, GAME_STATE.PLAY, 1, true, false, false, false)]
+    [InlineData("MCannonSkill", true, false, GAME_STATE.PLAY, 2, true, false, false, false)]
+    [InlineData("PilotKoalaSkill", true, false, GAME_STATE.PLAY, 2, false, true, false, false)]
+    [InlineData("PilotKoalaSkill", false, false, GAME_STATE.PLAY, 2, false, false, false, false)]
+    [InlineData("SwordMasterSkill", true, false, GAME_STATE.PLAY, 2, false, false, false, true)]
+    [InlineData("SwordForce", true, false, GAME_STATE.PLAY, 2, false, false, false, false)]
+    [InlineData("Brick", true, false, GAME_STATE.PLAY, 0, false, false, false, false)]
+    [InlineData("Splash", true, true, GAME_STATE.PLAY, 0, false, false, true, false)]
+    [InlineData("SwordMasterSkill", true, true, GAME_STATE.PLAY, 0, false, false, true, false)]
+    [InlineData("MCannonSkill", true, false, GAME_STATE.READY, 0, false, false, false, false)]
+    public void The_contact_rules_by_tag_and_shield(string tag, bool withParent, bool shielded, GAME_STATE state, int damage,
+        bool parentHidden, bool selfHidden, bool shieldHit, bool swordHit)
+    {
+        using var fx = new BossFixture();
+        // DEF1 of the forest, its shield raised by hand for the shielded rows.
+        var mini = Place(fx, 13, new Vector3(0f, 1f, 0f));
+        fx.Host.Step(2);
+        if (shielded) mini.ShieldBlock_DEF1();
+        BossFixture.HeroAttacks(bullet: 7, skill: 30);
+        var parent = new SceneObject("contact_parent");
+        var contact = withParent ? parent.CreateChild("contact") : new SceneObject("contact");
+        contact.Tag = tag;
+        contact.Transform.Position = mini.Transform.Position;
+        var shieldHits = MiniBossShieldHitParticlePooler.instance!._pooledObjects;
+        var swordHits = SwordHitParticlePooler.instance!._pooledObjects;
+        int shieldBefore = shieldHits.FindAll(o => o.IsShown).Count, swordBefore = swordHits.FindAll(o => o.IsShown).Count;
+        float hp = mini._hp;
+        GameManager._gameState = state;
+
+        mini.OnTouch(contact);
+
+        Assert.Equal(damage switch { 1 => 7f, 2 => 30f, _ => 0f }, hp - mini._hp);
+        Assert.Equal(parentHidden, !parent.IsShown);
+        Assert.Equal(selfHidden, !contact.IsShown);
+        Assert.Equal(shieldHit, shieldHits.FindAll(o => o.IsShown).Count > shieldBefore);
+        Assert.Equal(swordHit, swordHits.FindAll(o => o.IsShown).Count > swordBefore);
+        Assert.Empty(fx.Host.Errors);
+    }
 }

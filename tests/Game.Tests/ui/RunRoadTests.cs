@@ -208,12 +208,14 @@ public sealed class RunRoadTests
         Assert.Empty(f.Host.Errors);
     }
 
+    // Played by the stage-1 harness's autoplayer, meeting falling balls where they land (as StageOneByHeroTests does).
     [Fact]
     public async Task Stage_one_played_through_a_pause_to_its_clear_collects_to_the_lobby_with_the_server_record_and_stage_two_selected()
     {
         // The stage-1 harness: the hero with every upgrade, the lobby's start, its autoplayer meeting balls where they land.
+        // The cannon: its runs cleared every time in our trials (the honey bear's lost about one in ten to a missed ball).
         await using var run = await StageOneRun.StartAsync();
-        run.Own(CHAR_TYPE.HONEYBEAR);
+        run.Own(CHAR_TYPE.CANNON);
         run.LoadGame();
         var f = run.Client;
         Assert.True(run.SettleLobby(), "the lobby opens: " + Trace(f));
@@ -224,16 +226,19 @@ public sealed class RunRoadTests
         run.PlayFast(player, null, () => StageOneRun.Lost, 2);
 
         // The finger lifted, the back key pauses; resume goes on with the run.
-        player.Release();
+        f.Host.Input.Release();
         f.Host.PressBack();
         Assert.True(f.PumpUntil(() => IsOpen(UIInGame.PauseName) && GameManager._gameState == GAME_STATE.PAUSE), "the pause popup opens: " + run.Describe());
         Tap(f, UIInGame.PauseName + "/panel/btn_resume");
         Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.PLAY && !IsOpen(UIInGame.PauseName)), "play resumes: " + run.Describe());
 
         run.PlayFast(player, null, () => StageOneRun.ResultOpen || StageOneRun.Lost, 420);
-        Assert.True(StageOneRun.ResultOpen, "the stage is cleared and its result opens: " + run.Describe() + ", trace " + string.Join(" | ", player.Trace.TakeLast(8)));
-        player.Release();
-        Assert.True(run.CollectResult(), "the collect is answered: " + run.Describe());
+        Assert.True(StageOneRun.ResultOpen, "the stage is cleared and its result opens: " + run.Describe() + ", trace " + string.Join(" | ", player.Trace.TakeLast(12)));
+        f.Host.Input.Release();
+        // The collect, pressed by name once the count-up gives it.
+        const string collect = GameManager.StageResultName + "/panel/07_btn_collect";
+        Assert.True(f.PumpUntil(() => ButtonAt(collect).IsInteractable, 20), "the stage result counts: " + run.Describe());
+        Tap(f, collect);
         Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY && IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20),
             "back in the lobby: " + Trace(f));
         f.PumpIdle();

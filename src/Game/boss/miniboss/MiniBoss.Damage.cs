@@ -57,11 +57,12 @@ public sealed partial class MiniBoss : ITriggerEnter2D, ICollisionEnter2D
         BehaviourFrame(Time.DeltaTime);
     }
 
-    public void OnTriggerEnter2D(in Collision2D contact) => OnContact(contact);
+    public void OnTriggerEnter2D(in Collision2D contact) => OnTouch(contact.OtherObject);
 
-    public void OnCollisionEnter2D(in Collision2D collision) => OnContact(collision);
+    public void OnCollisionEnter2D(in Collision2D collision) => OnTouch(collision.OtherObject);
 
-    private void OnContact(in Collision2D contact)
+    /// <summary>The contact rules (trigger and collision alike) by the other object's tag.</summary>
+    internal void OnTouch(SceneObject other)
     {
         if (GameManager._gameState != GAME_STATE.PLAY) return;
         if (_isActiveShield && _minibossvarEntity?.MINIBOSS_TYPE is MINIBOSS_TYPE.DEF1 or MINIBOSS_TYPE.DEF3)
@@ -69,7 +70,6 @@ public sealed partial class MiniBoss : ITriggerEnter2D, ICollisionEnter2D
             _ptcManager?.ShowMiniBossShieldHitEffect(Transform.Position);
             return;
         }
-        var other = contact.OtherObject;
         var at = other.Transform.Position;
         switch (other.Tag)
         {
