@@ -137,6 +137,56 @@ public sealed class LobbyListsVisualTests
         Assert.InRange(lastLineBottom, 60f, 280f);
     }
 
+    /// <summary>Mean brightness (0..255) of the strips above and below every popup panel: the top bar and the start button.</summary>
+    private static double Surround(VisualResult frame)
+    {
+        double sum = 0;
+        int n = 0;
+        foreach (var (y0, y1) in new[] { (0, 150), (1140, 1280) })
+        {
+            for (int y = y0; y < y1; y += 3)
+            {
+                for (int x = 0; x < 720; x += 3)
+                {
+                    var p = frame.At(x, y);
+                    sum += (0.3 * p.R) + (0.59 * p.G) + (0.11 * p.B);
+                    n++;
+                }
+            }
+        }
+
+        return sum / n;
+    }
+
+    // Every modal popup over the lobby veils it alike: the message the first visit of a day brings, the free-gold
+    // offer, the ranking, the options and the shop.
+    [VisualTheory]
+    [InlineData("common", "99_ui_popup")]
+    [InlineData("goldbuff", UILobby.GoldBuffPopupName)]
+    [InlineData("ranking", UILobby.RankingPopupName)]
+    [InlineData("option", "06_ui_popup_option")]
+    [InlineData("shop", "05_ui_popup_shop")]
+    public async Task A_modal_popup_over_the_lobby_dims_it_plainly(string tag, string popupName)
+    {
+        var host = Lobby(LANGUAGE.ENG, 0);
+        var lobby = (UILobby)UIBase.GetUI("02_ui_lobby")!;
+        var bare = await ScreensVisualTests.Shot(host, "dim-lobby");
+        if (tag == "common")
+        {
+            GameManager._isHaveToTicketChargingPopup = true;
+            lobby.OpenTicketChargingPopup();
+        }
+        else
+        {
+            UIBase.GetUI(popupName)!.OpenUI();
+        }
+
+        host.Step(30);
+        var dimmed = await ScreensVisualTests.Shot(host, "dim-" + tag);
+        var ratio = Surround(dimmed) / Surround(bare);
+        Assert.True(ratio < 0.5, tag + ": the lobby behind keeps " + ratio.ToString("P0") + " of its brightness");
+    }
+
     [VisualTheory]
     [InlineData(LANGUAGE.ENG, "en")]
     [InlineData(LANGUAGE.KOR, "ko")]

@@ -82,6 +82,9 @@ internal sealed class AutoPlayer
     /// <summary>When set, a falling ball is met where its path will reach the paddle rather than under where it is now.</summary>
     public bool AimAtLanding { get; set; }
 
+    /// <summary>When set, the ball is met so that it leaves towards the boss in play rather than the bricks.</summary>
+    public bool AimAtBoss { get; set; }
+
     /// <summary>A target x that, when it gives one, is steered to instead of the ball or the bricks.</summary>
     public Func<float?>? TargetOverride { get; set; }
 
@@ -165,6 +168,7 @@ internal sealed class AutoPlayer
         if (lowest is not null && lowest.Transform.Position.Y < hero.Y + 5f)
         {
             float landing = (AimAtLanding ? Landing(lowest, hero) : null) ?? lowest.Transform.Position.X;
+            if (AimAtBoss && BossShot(landing, hero) is { } shot) return shot;
             // Meet the ball a little off the paddle's centre, towards the bricks wanted, so that it leaves at an angle
             // and sweeps the field instead of bouncing in one column.
             float lean = brick is { } b && MathF.Abs(b - landing) > 0.1f ? MathF.Sign(landing - b) : (landing > 0f ? 1f : -1f);
@@ -174,6 +178,20 @@ internal sealed class AutoPlayer
         // A brick closing in on the hero comes first: the volleys must break it before it presses.
         if (brick is not null && _brickTargetY < hero.Y + DangerHeight) return brick;
         return FallingItem(hero) ?? brick;
+    }
+
+    /// <summary>
+    /// The paddle x that sends a ball landing at <paramref name="landing"/> straight at the boss in play (a bounce
+    /// leaves along (5 × offset from the paddle's centre, 1)); null without a boss shown or with a brick closing in.
+    /// </summary>
+    private float? BossShot(float landing, Vector3 hero)
+    {
+        if (GameManager.BossInPlay is not { } boss || !boss.Owner.IsShown || _brickTargetY < hero.Y + DangerHeight) return null;
+        var at = boss.Transform.Position;
+        float rise = MathF.Max(1f, at.Y - (hero.Y + 0.3f));
+        float half = CharacterController.GetPaddle()?.halfBarWidth ?? 0.5f;
+        float offset = Math.Clamp((at.X - landing) / (5f * rise), -0.6f * half, 0.6f * half);
+        return landing - offset;
     }
 
     // The inner faces of the side walls, less a ball's radius: a ball's path is folded back between them.

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Breaker.Engine.Core;
+using Breaker.Engine.Physics;
+using Breaker.Game.Bosses;
 using Breaker.Game.Core;
 using Breaker.Game.Data;
 using Breaker.Game.Play;
@@ -9,9 +11,11 @@ using Breaker.Game.UI;
 namespace Breaker.Game.Tests.Integration;
 
 /// <summary>
-/// The honey bear's stage-1 run end to end on the shipped content, against the local server in enforce mode, with the
-/// autoplayer: the lobby, READY with the ball riding the paddle, the tap, play with bounces, breaks and a caught item,
-/// then the autoplayer letting go until the run is lost, the revive popup and the back key's fail result.
+/// The honey bear's stage-1 runs end to end on the shipped content, against the local server in enforce mode, with the
+/// autoplayer. Lost: the lobby, READY with the ball riding the paddle, the tap, play with bounces, breaks and a caught
+/// item, then the autoplayer letting go until the run is lost, the revive popup and the back key's fail result.
+/// Cleared: played to the boss wave, the boss worn down by the ball and the volleys, its death in slow motion, the
+/// clear and its result.
 /// </summary>
 [Collection(DataStaticsCollection.Name)]
 public sealed class StageOneRoadTests
@@ -160,6 +164,85 @@ public sealed class StageOneRoadTests
         Assert.False(ball.Owner.IsShown);
         Assert.All(paddle._itemActivatorList, effect => Assert.False(effect?._isActive ?? false));
         Assert.Equal(1f, Time.Scale);
+        Assert.Empty(f.Host.Errors);
+    }
+
+    /// <summary>Counts the ball's and the bullets' contacts with the boss's own collider, from outside the game.</summary>
+    private sealed class BossHits : Component, ICollisionEnter2D, ITriggerEnter2D
+    {
+        public int Balls { get; private set; }
+        public int Bullets { get; private set; }
+
+        public void OnCollisionEnter2D(in Collision2D collision) => Count(collision.OtherObject);
+
+        public void OnTriggerEnter2D(in Collision2D contact) => Count(contact.OtherObject);
+
+        private void Count(SceneObject other)
+        {
+            if (other.GetComponent<Ball>() is not null) Balls++;
+            else if (other.GetComponent<Bullet>() is not null || other.Parent?.GetComponent<Bullet>() is not null) Bullets++;
+        }
+    }
+
+    [Fact]
+    public async Task A_honey_bear_run_on_stage_one_reaches_its_boss_whose_death_in_slow_motion_clears_the_stage_and_opens_the_result_once()
+    {
+        await using var run = await StageOneRun.StartAsync();
+        var f = run.Client;
+        // Bullet power stays at level 1: at full power the volleys kill the boss before the ball can reach it.
+        run.Own(CHAR_TYPE.HONEYBEAR, leftAtLevelOne: UPGRADE_TYPE.BULLET);
+        run.LoadGame();
+        Assert.True(run.SettleLobby(), "the lobby settles: " + Trace(run));
+        run.StartStageOne();
+        var player = new AutoPlayer(f.Host, StageOneRun.StageOneKinds) { AimAtLanding = true, AimAtBoss = true };
+        using var watch = new StageOneWatch(f.Host.FrameSeconds);
+        string Why() => run.Describe() + "; " + watch.Summary() + "; trace " + string.Join(" | ", player.Trace.TakeLast(8));
+
+        // Played to the boss wave: the boss shown (coming in or in combat), its gauge the in-game screen's.
+        Assert.True(run.PlayFast(player, watch, () => GameManager.BossInPlay is { _bossState: BOSS_STATE.APPEAR or BOSS_STATE.COMBAT } b && b.Owner.IsShown
+            || StageOneRun.Lost || GameManager._gameState == GAME_STATE.CLEAR, 420), "the boss wave: " + Why());
+        Assert.True(GameManager._gameState == GAME_STATE.PLAY, "the boss comes in during play: " + Why());
+        var boss = GameManager.BossInPlay!;
+        Assert.Same(GameManager._uiInGame!._gaugeBoss, boss._bossGauge);
+        var hits = boss.Owner.AddComponent<BossHits>();
+
+        // Ball and bullet hits bring the gauge to 0: WAIT_BOSSDIE at half speed.
+        // The fight's course every 20 frames (balls, boss, lowest brick), for a failure message.
+        var fight = new List<string>();
+        Assert.True(run.PlayFast(player, watch, () =>
+        {
+            if (Time.FrameCount % 20 == 0)
+            {
+                var pool = BallController.instance.Pool(CHAR_TYPE.HONEYBEAR);
+                string balls = pool is null ? "" : string.Join(";", pool._pooledObjects.Where(o => o.IsShown).Select(o => o.Transform.Position.X.ToString("F1") + "," + o.Transform.Position.Y.ToString("F1")));
+                fight.Add(balls + " boss " + boss.Transform.Position.X.ToString("F1") + "," + boss.Transform.Position.Y.ToString("F1") + " " + boss._bossState + " low " + LowestBrickY().ToString("F1"));
+            }
+            return GameManager._gameState != GAME_STATE.PLAY;
+        }, 240), "the boss falls: " + Why());
+        Assert.True(GameManager._gameState == GAME_STATE.WAIT_BOSSDIE, "WAIT_BOSSDIE: gauge " + boss._bossGauge!.value + ", " + Why());
+        Assert.Equal(0f, boss._bossGauge.value);
+        Assert.True(hits.Balls > 0 && hits.Bullets > 0, "ball hits " + hits.Balls + ", bullet hits " + hits.Bullets + " fight " + string.Join(" | ", fight));
+        Assert.Equal(0.5f, Time.Scale);
+
+        // Its DEATH ends in DIE, then CLEAR at speed 1 and the stage result once.
+        bool died = false;
+        Assert.True(run.PlayFast(player, watch, () =>
+        {
+            died |= boss._bossState == BOSS_STATE.DIE;
+            return GameManager._gameState != GAME_STATE.WAIT_BOSSDIE;
+        }, 30), "the death ends: " + Why());
+        Assert.Equal(GAME_STATE.CLEAR, GameManager._gameState);
+        Assert.True(died, "DIE before CLEAR");
+        Assert.Equal(1f, Time.Scale);
+        var results = new OpenCounter(GameManager.StageResultName);
+        int after = 0;
+        Assert.True(f.PumpUntil(() =>
+        {
+            results.Look();
+            return results.Opens > 0 && ++after >= 120;
+        }, 20), "the stage result opens: " + Why());
+        Assert.Equal(1, results.Opens);
+        Assert.Equal(GAME_STATE.CLEAR, GameManager._gameState);
         Assert.Empty(f.Host.Errors);
     }
 }

@@ -45,7 +45,7 @@ internal sealed class StageOneRun : IAsyncDisposable
     /// Gives the account gold, buys the hero when it is not owned and makes it the server's current one; with
     /// <paramref name="upgraded"/>, every upgrade of the hero is bought to its top level.
     /// </summary>
-    public void Own(CHAR_TYPE type, bool upgraded = true)
+    public void Own(CHAR_TYPE type, bool upgraded = true, UPGRADE_TYPE? leftAtLevelOne = null)
     {
         var uuid = StorageGameData._userData._uuid;
         _client.SetUser(uuid, gold: 10_000_000);
@@ -61,6 +61,7 @@ internal sealed class StageOneRun : IAsyncDisposable
         foreach (var kind in new[] { UPGRADE_TYPE.BULLET, UPGRADE_TYPE.BALL, UPGRADE_TYPE.SKILL, UPGRADE_TYPE.BULLET_COUNT })
         {
             if (!upgraded) break;
+            if (kind == leftAtLevelOne) continue;
             int levels = upgrades?.GetMaxLevel(type, kind) ?? 0;
             for (int i = 1; i < levels; i++) _client.Send(() => NetworkManager.REQUEST_Upgrade(uuid, kind, 0));
         }

@@ -91,10 +91,13 @@ public static class ScreenKit
     public static Vector2 DrawnSize(Sprite? sprite) =>
         sprite is null ? new Vector2(100f, 100f) : new Vector2(sprite.Rect.Width, sprite.Rect.Height) * (100f / sprite.PixelsPerUnit);
 
-    /// <summary>The dim backdrop every popup stands on; it takes the presses meant for what lies under it.</summary>
+    /// <summary>
+    /// The dim backdrop every modal popup stands on, in the dim art's own colour and strength (a plain dark veil that
+    /// reads as modal over the light skies too); it takes the presses meant for what lies under it.
+    /// </summary>
     public static Image Dim(SceneObject parent)
     {
-        var dim = Ui.AddImage(parent, "dim", Art("UI/panels/dim"), Color.FromBytes(0, 0, 0, 160));
+        var dim = Ui.AddImage(parent, "dim", Art("UI/panels/dim"), Color.White);
         Ui.Rect(dim).Stretch();
         return dim;
     }
