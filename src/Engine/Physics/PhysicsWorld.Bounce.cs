@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        CollectObstacles(body);
+        CollectObstacles(body, 0);
         if (_obstacles.Count == 0)
         {
             body.Position += body.Velocity * dt;
@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
         var v = body.Velocity;
         ResolveStartOverlaps(body, ref v, dt);
         var remaining = 1f;
+        var reach = body.Velocity.Length() * dt;
         Span<int> hitColliders = stackalloc int[8];
         Span<int> hitObstacles = stackalloc int[8];
         Span<Vector2> hitNormals = stackalloc Vector2[8];
@@ -36,6 +37,16 @@ public sealed partial class PhysicsWorld
         {
             // A still ball is still swept: a moving obstacle (the paddle) may run into it.
             var travel = v * dt * remaining;
+
+            // A moving obstacle's bounce can send the ball much farther than its own speed reached when the obstacles
+            // were gathered (a paddle dragged across the field in one frame): gather again over the new reach, or the
+            // ball flies through a wall it never looked at.
+            var needed = Vector2.Distance(body.Position, body.StepStart) + travel.Length();
+            if (needed > reach)
+            {
+                reach = needed;
+                CollectObstacles(body, reach);
+            }
 
             var best = 1f;
             var hitCount = 0;
@@ -255,8 +266,11 @@ public sealed partial class PhysicsWorld
     private static Vector2 ObstacleMotion(PhysicsCollider o) =>
         o.Body is { } b ? b.Position - b.StepStart : Vector2.Zero;
 
-    /// <summary>The solid colliders a bouncing body may hit this step, bouncing bodies excluded.</summary>
-    private void CollectObstacles(PhysicsBody body)
+    /// <summary>
+    /// The solid colliders a bouncing body may hit this step, bouncing bodies excluded: those near its step bounds, or
+    /// within <paramref name="reach"/> of them once a bounce has sped it up.
+    /// </summary>
+    private void CollectObstacles(PhysicsBody body, float reach)
     {
         _obstacles.Clear();
         _found.Clear();
@@ -264,7 +278,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.StepIndex >= 0 && IsSolidCircle(c))
             {
-                _grid.Query(c.StepBounds.Expanded(ContactSlop), Matrix.MaskOf(c.Layer), _found);
+                _grid.Query(c.StepBounds.Expanded(ContactSlop + reach), Matrix.MaskOf(c.Layer), _found);
             }
         }
 

@@ -198,4 +198,27 @@ public class BounceTests
             Assert.InRange(ball.Position.Y, -2f, 2f);
         }
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_ball_a_driven_box_runs_into_in_one_long_jump_towards_a_wall_stays_inside_the_wall(float side)
+    {
+        // The box's one-frame move is far longer than the ball's own reach: the bounce off it must still meet the wall.
+        var f = new PhysicsFixture();
+        f.Room(7.2f, 12f);
+        var paddle = new PhysicsBody(BodyType.Dynamic) { Position = new Vector2(0, -5f) };
+        f.World.Add(paddle);
+        var box = PhysicsCollider.Box(new Vector2(1.36f, 0.27f));
+        box.Body = paddle;
+        box.SetPose(paddle.Position);
+        f.World.Add(box);
+        var (ball, _) = f.Ball(new Vector2(side * 2.94f, -4.97f), new Vector2(0, -0.5f), 0.184f);
+        paddle.MovePosition(new Vector2(side * 10f, -5f));
+        for (var i = 0; i < 10; i++)
+        {
+            f.World.Step(1f / 60f);
+            Assert.InRange(ball.Position.X, -3.6f, 3.6f);
+        }
+    }
 }
