@@ -29,6 +29,7 @@ public sealed class DesktopHost : Game
     private int _frames;
     private double _firstFrameSeconds;
     private bool _quitAfterDraw;
+    private readonly TerminationSignals _signals = new();
 
     public DesktopHost(DesktopHostOptions options)
     {
@@ -92,7 +93,12 @@ public sealed class DesktopHost : Game
         Runtime.Frame();
         _audio?.Update();
         _frames++;
-        if (AppPlatform.QuitRequested || (_options.QuitAfterFrames > 0 && _frames >= _options.QuitAfterFrames))
+        if (_signals.Requested && !_quitAfterDraw)
+        {
+            Log.Info("Termination signal: quitting");
+        }
+
+        if (_signals.Requested || AppPlatform.QuitRequested || (_options.QuitAfterFrames > 0 && _frames >= _options.QuitAfterFrames))
         {
             _quitAfterDraw = true;
         }
@@ -149,6 +155,7 @@ public sealed class DesktopHost : Game
         if (disposing)
         {
             _renderer?.Dispose();
+            _signals.Dispose();
         }
 
         base.Dispose(disposing);
