@@ -78,4 +78,44 @@ public sealed class AudioOutputTests
         output.Update();
         output.StopAll();
     }
+
+    [Fact]
+    public void Sound_effects_reuse_finished_instances_and_allocate_nothing_once_warm()
+    {
+        var clip = Content.Load<AudioClip>("Sound/SE/BALL_BARHIT")!;
+        var output = new DesktopAudioOutput();
+        var first = output.Play(clip, 0.5f, loop: false);
+        if (output.IsSilent)
+        {
+            Assert.Null(first);
+            return;
+        }
+
+        int generation = first!.Generation;
+        first.Stop();
+        output.Update();
+        var again = output.Play(clip, 0.5f, loop: false);
+        Assert.Same(first, again);
+        Assert.NotEqual(generation, again!.Generation);
+        Assert.True(again.IsPlaying);
+
+        for (int i = 0; i < 8; i++) PlayFrame(output, clip);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) PlayFrame(output, clip);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.StopAll();
+        Assert.Equal(0, allocated);
+
+        // Three overlapping plays of one sound a frame, each stopped by its holder before the next frame.
+        static void PlayFrame(DesktopAudioOutput output, AudioClip clip)
+        {
+            var a = output.Play(clip, 1f, loop: false);
+            var b = output.Play(clip, 0.5f, loop: false);
+            var c = output.Play(clip, 0.25f, loop: false);
+            a?.Stop();
+            b?.Stop();
+            c?.Stop();
+            output.Update();
+        }
+    }
 }

@@ -5,12 +5,14 @@ namespace Breaker.Engine.Audio;
 /// <summary>
 /// Plays sounds from a scene object: its own <see cref="Clip"/> from the start with <see cref="Play"/> (looping when
 /// <see cref="Loop"/>), other clips once over it with <see cref="PlayOneShot"/>. Volume 0..1 and mute apply at once to
-/// what plays. Stops when its object stops being live, its component is disabled, or it is destroyed.
+/// what plays. Stops when its object stops being live, its component is disabled, or it is destroyed. Each handle is
+/// kept with the generation it was handed out with: once the output reuses it for another sound, this source leaves it.
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(IAudioVoice Voice, float Scale)> _oneShots = [];
+    private readonly List<(IAudioVoice Voice, int Generation, float Scale)> _oneShots = [];
     private IAudioVoice? _voice;
+    private int _voiceGeneration;
     private float _volume = 1f;
     private bool _mute;
 
@@ -44,14 +46,14 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (_voice is { IsPlaying: true })
+            if (_voice is { } own && own.Generation == _voiceGeneration && own.IsPlaying)
             {
                 return true;
             }
 
-            foreach (var (voice, _) in _oneShots)
+            foreach (var (voice, generation, _) in _oneShots)
             {
-                if (voice.IsPlaying)
+                if (voice.Generation == generation && voice.IsPlaying)
                 {
                     return true;
                 }
@@ -69,11 +71,11 @@ public sealed class AudioSource : Component
     /// <summary>Plays the own clip from its start (restarting it when it plays).</summary>
     public void Play()
     {
-        _voice?.Stop();
-        _voice = null;
+        StopOwnClip();
         if (Clip is { } clip && IsActiveAndEnabled)
         {
             _voice = AudioOutput.Current.Play(clip, EffectiveVolume, Loop);
+            _voiceGeneration = _voice?.Generation ?? 0;
         }
     }
 
@@ -85,23 +87,25 @@ public sealed class AudioSource : Component
             return;
         }
 
-        _oneShots.RemoveAll(v => !v.Voice.IsPlaying);
+        _oneShots.RemoveAll(static v => v.Voice.Generation != v.Generation || !v.Voice.IsPlaying);
         var scale = Math.Clamp(volumeScale, 0f, 1f);
         var voice = AudioOutput.Current.Play(clip, EffectiveVolume * scale, loop: false);
         if (voice is not null)
         {
-            _oneShots.Add((voice, scale));
+            _oneShots.Add((voice, voice.Generation, scale));
         }
     }
 
     /// <summary>Stops the own clip and every one-shot.</summary>
     public void Stop()
     {
-        _voice?.Stop();
-        _voice = null;
-        foreach (var (voice, _) in _oneShots)
+        StopOwnClip();
+        foreach (var (voice, generation, _) in _oneShots)
         {
-            voice.Stop();
+            if (voice.Generation == generation)
+            {
+                voice.Stop();
+            }
         }
 
         _oneShots.Clear();
@@ -111,16 +115,29 @@ public sealed class AudioSource : Component
 
     protected override void OnDestroy() => Stop();
 
-    private void ApplyVolume()
+    private void StopOwnClip()
     {
-        if (_voice is not null)
+        if (_voice is { } own && own.Generation == _voiceGeneration)
         {
-            _voice.Volume = EffectiveVolume;
+            own.Stop();
         }
 
-        foreach (var (voice, scale) in _oneShots)
+        _voice = null;
+    }
+
+    private void ApplyVolume()
+    {
+        if (_voice is { } own && own.Generation == _voiceGeneration)
         {
-            voice.Volume = EffectiveVolume * scale;
+            own.Volume = EffectiveVolume;
+        }
+
+        foreach (var (voice, generation, scale) in _oneShots)
+        {
+            if (voice.Generation == generation)
+            {
+                voice.Volume = EffectiveVolume * scale;
+            }
         }
     }
 }

@@ -101,6 +101,7 @@ public partial class UIInGame
         _currentCharacter = CharacterController.character;
         var character = _currentCharacter;
         _gaugeCharacter.InitGauge(SkillController.GetHpMax(), false, character.IsAlive() ? character.SyncHp : null, DieCharacter);
+        _hpTexts.SetMax(SkillController.GetHpMax());
     }
 
     /// <summary>Fill is hit points over the maximum, clamped, and 0 without a maximum; the text "87.5 / 100".</summary>
@@ -109,8 +110,11 @@ public partial class UIInGame
         var character = _currentCharacter;
         if (!character.IsAlive()) return;
         if (_imageCharHpGauge.IsAlive()) _imageCharHpGauge.FillAmount = HpFill(character._charHp, character._charHpMax);
-        if (_textCharHp.IsAlive()) _textCharHp.Text = UiText.Float(character._charHp) + " / " + UiText.Float(character._charHpMax);
+        if (_textCharHp.IsAlive()) _textCharHp.Text = _hpTexts.Get(character._charHp, character._charHpMax);
     }
+
+    // Composed hit-point texts, so a hit on the hero shows a kept string.
+    private readonly HitPointText _hpTexts = new();
 
     public static float HpFill(float hp, float max) => max > 0f ? Math.Clamp(hp / max, 0f, 1f) : 0f;
 

@@ -15,16 +15,7 @@ public sealed class HeroHpDisplayTests
     public void A_hit_that_does_not_kill_lowers_the_in_game_hit_point_fill_and_text_but_not_the_gauge()
     {
         using var game = new GameSceneFixture();
-        game.LoadGame();
-        game.Host.Step();
-        var screen = game.Runtime.ActiveScene.FindRoot("Canvas_Game")!.FindChild("03_ui_ingame")!.GetComponent<UIInGame>()!;
-        GameManager._uiInGame = screen;
-        StorageGameData._charData.InitCharData();
-        CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.NINJA;
-        CharacterController.instance.SelectCharacter(CHAR_TYPE.NINJA, CHAR_ANIM_STATE.LOBBY_SHOW, true);
-        var hero = CharacterController.character!;
-        screen.SetCharacterGauge();
-        GameManager._gameState = GAME_STATE.PLAY;
+        var (screen, hero) = NinjaInPlay(game);
         float max = hero._charHpMax;
         var gauge = screen._gaugeCharacter!;
         float gaugeBefore = gauge.value;
@@ -35,5 +26,44 @@ public sealed class HeroHpDisplayTests
         Assert.StartsWith(UiText.Float(max * 0.75f) + " / ", screen._textCharHp!.Text);
         Assert.Equal(gaugeBefore, gauge.value);
         Assert.Equal(GAME_STATE.PLAY, GameManager._gameState);
+    }
+
+    [Fact]
+    public void Hits_on_the_hero_allocate_no_hit_point_text()
+    {
+        using var game = new GameSceneFixture();
+        var (screen, hero) = NinjaInPlay(game);
+        float max = hero._charHpMax;
+        var whole = new BossSkillEntity { Atk = 1f };
+        var part = new BossSkillEntity { Atk = max / 7f };
+        hero.UnderAttackByBossSkill(part, Vector3.Zero);
+        hero.SyncHp(max);
+
+        // Whole values were composed with the maximum; other values once, the first time they showed.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) hero.UnderAttackByBossSkill(whole, Vector3.Zero);
+        hero.SyncHp(max);
+        hero.UnderAttackByBossSkill(part, Vector3.Zero);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(UiText.Float(max - (max / 7f)) + " / " + UiText.Float(max), screen._textCharHp!.Text);
+        Assert.Equal(max, hero._charHpMax);
+        Assert.Equal(MathF.Floor(max), max);
+    }
+
+    /// <summary>The game scene with the ninja chosen, its gauge set on the in-game screen, and play running.</summary>
+    private static (UIInGame Screen, Character Hero) NinjaInPlay(GameSceneFixture game)
+    {
+        game.LoadGame();
+        game.Host.Step();
+        var screen = game.Runtime.ActiveScene.FindRoot("Canvas_Game")!.FindChild("03_ui_ingame")!.GetComponent<UIInGame>()!;
+        GameManager._uiInGame = screen;
+        StorageGameData._charData.InitCharData();
+        CharacterController._charType = CharacterController._charTypePrev = CHAR_TYPE.NINJA;
+        CharacterController.instance.SelectCharacter(CHAR_TYPE.NINJA, CHAR_ANIM_STATE.LOBBY_SHOW, true);
+        screen.SetCharacterGauge();
+        GameManager._gameState = GAME_STATE.PLAY;
+        return (screen, CharacterController.character!);
     }
 }

@@ -13,7 +13,7 @@ namespace Breaker.Game.Tests.UI;
 
 /// <summary>
 /// Runs started from the real lobby, headless on the shipped content and the real local server in-process (enforce
-/// mode): the lost run with its revive and fail result, failed collects, the development revive, the challenge, the pause quit and the lobby's back key. Controls are pressed by name.
+/// mode): stage 1 through a pause to its clear and collect, the lost run with its revive and fail result, failed collects, the development revive, the challenge, the pause quit and the lobby's back key. Controls are pressed by name.
 /// </summary>
 [Collection(DataStaticsCollection.Name)]
 public sealed class RunRoadTests
@@ -212,29 +212,32 @@ public sealed class RunRoadTests
     [Fact]
     public async Task Stage_one_played_through_a_pause_to_its_clear_collects_to_the_lobby_with_the_server_record_and_stage_two_selected()
     {
+        // The stage-1 harness: the hero with every upgrade, the lobby's start, its autoplayer meeting balls where they land.
+        // The cannon: its runs cleared every time in our trials (the honey bear's lost about one in ten to a missed ball).
         await using var run = await StageOneRun.StartAsync();
-        run.Own(CHAR_TYPE.HONEYBEAR);
+        run.Own(CHAR_TYPE.CANNON);
         run.LoadGame();
         var f = run.Client;
         Assert.True(run.SettleLobby(), "the lobby opens: " + Trace(f));
         run.StartStageOne();
         Assert.True(StageOneRun.SettleReady(f), "READY: " + Trace(f));
         var player = new AutoPlayer(f.Host, StageOneRun.StageOneKinds) { AimAtLanding = true };
-        Assert.True(run.Play(player, () => GameManager._gameState == GAME_STATE.PLAY, 10), "the tap starts the run: " + run.Describe());
-        run.Play(player, () => false, 1.0);
+        Assert.True(run.PlayFast(player, null, () => GameManager._gameState == GAME_STATE.PLAY, 10), "the tap starts the run: " + run.Describe());
+        run.PlayFast(player, null, () => StageOneRun.Lost, 2);
 
-        // The back key pauses; resume goes on with the run.
+        // The finger lifted, the back key pauses; resume goes on with the run.
         f.Host.Input.Release();
         f.Host.PressBack();
         Assert.True(f.PumpUntil(() => IsOpen(UIInGame.PauseName) && GameManager._gameState == GAME_STATE.PAUSE), "the pause popup opens: " + run.Describe());
         Tap(f, UIInGame.PauseName + "/panel/btn_resume");
         Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.PLAY && !IsOpen(UIInGame.PauseName)), "play resumes: " + run.Describe());
 
-        const string collect = GameManager.StageResultName + "/panel/07_btn_collect";
-        Assert.True(run.Play(player, () => GameManager._gameState == GAME_STATE.FAIL || (IsOpen(GameManager.StageResultName) && ButtonAt(collect).IsInteractable), 300),
-            "the stage result counts: " + run.Describe() + ", trace " + string.Join(" | ", player.Trace.TakeLast(8)));
-        Assert.True(GameManager._gameState == GAME_STATE.CLEAR, "the stage is cleared: " + run.Describe() + " trace " + string.Join(" | ", player.Trace.TakeLast(12)));
+        run.PlayFast(player, null, () => StageOneRun.ResultOpen || StageOneRun.Lost, 420);
+        Assert.True(StageOneRun.ResultOpen, "the stage is cleared and its result opens: " + run.Describe() + ", trace " + string.Join(" | ", player.Trace.TakeLast(12)));
         f.Host.Input.Release();
+        // The collect, pressed by name once the count-up gives it.
+        const string collect = GameManager.StageResultName + "/panel/07_btn_collect";
+        Assert.True(f.PumpUntil(() => ButtonAt(collect).IsInteractable, 20), "the stage result counts: " + run.Describe());
         Tap(f, collect);
         Assert.True(f.PumpUntil(() => GameManager._gameState == GAME_STATE.LOBBY && IsOpen(UILobby.TabToStartName) && UIBase._backKeyState == BACKKEY_STATE.ENABLE, 20),
             "back in the lobby: " + Trace(f));
@@ -246,6 +249,8 @@ public sealed class RunRoadTests
         Assert.Equal(1, server.StageClear);
         Assert.Equal(server.StageClear, user._stageClearIndex);
         Assert.Equal(2, BrickController._stageNo);
+        // The stage list's selected cell is stage 2's (cells are indexed from stage 1).
+        Assert.Equal(1, ((UILobby)UIBase.GetUI("02_ui_lobby")!)._stageScrollView!.Context.SelectedIndex);
         Assert.Equal(BACKKEY_STATE.ENABLE, UIBase._backKeyState);
         Assert.Empty(f.Host.Errors);
     }
