@@ -12,8 +12,8 @@ namespace Breaker.Bench;
 /// falling items) and its per-frame steps (balls, cool timers, the scene logic), each run from a marker system with
 /// the engines' own call switched off, so every piece is timed exactly once. Effects' hide timers, sound fades and
 /// gauge bars have no step of their own: they are routines and tweens of the engine's schedulers, inside the rest of
-/// the frame. Bytes are counted per frame on frames without a text change and on frames with a brick break; each sound
-/// effect played makes one voice object of the audio output (24 B on the null output).
+/// the frame. Bytes are counted per frame on frames without a text change and on frames with a brick break (sound
+/// effects reuse the audio output's finished voices, so playing them counts nothing once warm).
 /// </summary>
 public partial class PlayFieldBench
 {

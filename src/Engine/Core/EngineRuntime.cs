@@ -62,6 +62,13 @@ public sealed partial class EngineRuntime
 
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> the unfinished tasks that running routines wait on (outside work such as an
+    /// HTTP exchange): a headless driver can wait for them between frames so that each result is taken in at a frame
+    /// that does not depend on the machine's speed.
+    /// </summary>
+    public void CollectPendingTasks(List<Task> into) => Routines.CollectPendingTasks(into);
+
     internal DelayedCallQueue DelayedCalls { get; }
 
     /// <summary>

@@ -75,6 +75,15 @@ internal sealed class RoutineScheduler
         RemoveEnded();
     }
 
+    /// <summary>Adds to <paramref name="into"/> every unfinished task a running routine waits on.</summary>
+    public void CollectPendingTasks(List<Task> into)
+    {
+        foreach (var r in _routines)
+        {
+            if (r.IsRunning && r.Kind == Routine.WaitKind.Task && r.WaitObject is Task { IsCompleted: false } task) into.Add(task);
+        }
+    }
+
     /// <summary>Drops ended routines, keeping start order; recycled records go back to the free list.</summary>
     private void RemoveEnded()
     {
@@ -117,7 +126,9 @@ internal sealed class RoutineScheduler
             case Routine.WaitKind.Until: return time.FrameCount > r.Frame && ((WaitUntil)r.WaitObject!).Condition();
             case Routine.WaitKind.While: return time.FrameCount > r.Frame && !((WaitWhile)r.WaitObject!).Condition();
             case Routine.WaitKind.Operation: return ((IAsyncOperation)r.WaitObject!).IsDone;
-            case Routine.WaitKind.Task: return ((Task)r.WaitObject!).IsCompleted;
+            // Never in the frame that started the wait: a fast task would otherwise be taken in this frame or the next
+            // depending on the machine, and a run would not replay the same.
+            case Routine.WaitKind.Task: return time.FrameCount > r.Frame && ((Task)r.WaitObject!).IsCompleted;
             case Routine.WaitKind.Routine: return !((Routine)r.WaitObject!).IsRunning;
             default: return true;
         }

@@ -64,11 +64,19 @@ public sealed class HeadlessHost
         LoadScene(index);
     }
 
+    /// <summary>
+    /// Runs after every frame of <see cref="Step"/> (and so of the input helpers), outside the frame: a test driving
+    /// outside work (a server on real threads) waits for it there, so that its results are taken in at a frame that does
+    /// not depend on the machine's speed.
+    /// </summary>
+    public Action? AfterStep { get; set; }
+
     /// <summary>Advances the clock by one frame and runs it.</summary>
     public void Step()
     {
         Clock.Advance(FrameSeconds);
         Runtime.Frame();
+        AfterStep?.Invoke();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

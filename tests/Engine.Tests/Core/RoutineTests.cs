@@ -204,6 +204,61 @@ public class RoutineTests
         Assert.False(byTask.IsRunning);
     }
 
+    /// <summary>Starts, from its frame step, a routine that waits on the given task and logs when it resumes.</summary>
+    private sealed class TaskWaiter : Component
+    {
+        public Task? Wait;
+        public List<long> Resumed = new();
+        public List<long> StartFrames = new();
+
+        protected override void OnFrame()
+        {
+            if (Wait is null) return;
+            var wait = Wait;
+            Wait = null;
+            StartFrames.Add(Runtime.Time.FrameCount);
+            StartRoutine(Body(wait));
+        }
+
+        private IEnumerator Body(Task wait)
+        {
+            yield return wait;
+            Resumed.Add(Runtime.Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_task_wait_started_in_a_frame_resumes_at_the_next_frame_even_when_the_task_is_already_done()
+    {
+        var host = new HeadlessHost();
+        TaskWaiter waiter = null!;
+        host.LoadScene(_ => waiter = new SceneObject("W").AddComponent<TaskWaiter>());
+        host.Step();
+        waiter.Wait = Task.CompletedTask;
+        host.Step();
+        Assert.Empty(waiter.Resumed);
+        host.Step();
+        Assert.Equal([waiter.StartFrames[0] + 1], waiter.Resumed);
+    }
+
+    [Fact]
+    public void The_pending_tasks_are_the_unfinished_ones_running_routines_wait_on()
+    {
+        var (host, c) = Setup();
+        var open = new TaskCompletionSource();
+        var stopped = new TaskCompletionSource();
+        c.StartRoutine(Steps(new List<string>(), 1, open.Task));
+        c.StartRoutine(Steps(new List<string>(), 1, Task.CompletedTask));
+        c.StartRoutine(Steps(new List<string>(), 1, stopped.Task)).Stop();
+        var pending = new List<Task>();
+        host.Runtime.CollectPendingTasks(pending);
+        Assert.Equal([open.Task], pending);
+        open.SetResult();
+        pending.Clear();
+        host.Runtime.CollectPendingTasks(pending);
+        Assert.Empty(pending);
+    }
+
     [Fact]
     public void AwaitInsideAStep_ContinuesOnTheMainThreadAtTheNextFrame()
     {

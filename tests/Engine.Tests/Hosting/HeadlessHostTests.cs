@@ -50,6 +50,18 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void The_after_step_hook_runs_once_after_each_frame_of_every_stepping_helper()
+    {
+        var host = new HeadlessHost();
+        var frames = new List<long>();
+        host.AfterStep = () => frames.Add(host.Runtime.Time.FrameCount);
+        host.Step(2);
+        host.Tap(Vector2.Zero);
+        host.RunUntil(() => host.Runtime.Time.FrameCount == 6);
+        Assert.Equal([1L, 2L, 3L, 4L, 5L, 6L], frames);
+    }
+
+    [Fact]
     public void RunUntil_StopsAtTheConditionOrTheBound()
     {
         var host = new HeadlessHost();

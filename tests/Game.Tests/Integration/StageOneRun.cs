@@ -163,8 +163,8 @@ internal sealed class StageOneRun : IAsyncDisposable
     /// <summary>
     /// Steps frames as fast as they run, the autoplayer acting and the watch looking before each, until the condition
     /// holds, <paramref name="gameSeconds"/> of frames have run or <paramref name="realSeconds"/> of real time (a
-    /// backstop for a loaded machine). Nothing in a stage run keeps step with real time except the exchanges with the
-    /// server, so the thread yields only while a request is out.
+    /// backstop for a stalled machine). The exchanges with the server are waited for between frames (the client
+    /// fixture's host does it after every frame), so the same run plays the same frames on every machine and load.
     /// </summary>
     public bool PlayFast(AutoPlayer player, StageOneWatch? watch, Func<bool> until, double gameSeconds, double realSeconds = 120)
     {
@@ -177,7 +177,6 @@ internal sealed class StageOneRun : IAsyncDisposable
             watch?.Look();
             if (until()) return true;
             host.Step();
-            if (_client.Client._requestType != Breaker.Game.Online.Protocol.REQUEST_TYPE.NONE) Thread.Sleep(1);
         }
         return until();
     }

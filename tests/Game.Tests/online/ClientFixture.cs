@@ -140,6 +140,7 @@ internal sealed class ClientFixture : IAsyncDisposable
         GameDataSetup.Install(ResourceStore.CreateDefault(ContentRoot), new Breaker.Engine.Platform.DataFolder(DataFolder));
         TableManager.UseTablesOnThisThread(TableSet.Load(TableManager.ContentSource!));
         Host = new HeadlessHost();
+        Host.AfterStep = AwaitExchanges;
         Host.LoadScene(_ => { });
         NetworkManager.Configure(settings);
         StorageGameData.LoadUserData();
@@ -148,18 +149,43 @@ internal sealed class ClientFixture : IAsyncDisposable
 
     public NetworkManager Client => NetworkManager.instance;
 
-    /// <summary>Steps frames (sleeping a millisecond between them) until the condition holds; false after the real-time limit.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds (checked before each). Each frame waits for the server's replies (see
+    /// <see cref="AwaitExchanges"/>), so the frame a condition first holds on is the same on every run. The budget is counted
+    /// in frames, a thousand per second asked (the pace the pump once kept in real time), with a real-time backstop
+    /// far above it for a machine that stops; false when it ran out.
+    /// </summary>
     public bool PumpUntil(Func<bool> condition, double seconds = 10)
     {
         Host.Runtime.MakeCurrent();
+        long frames = (long)Math.Ceiling(seconds * 1000);
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < seconds)
+        for (long i = 0; i < frames && watch.Elapsed.TotalSeconds < BackstopSeconds + seconds; i++)
         {
             if (condition()) return true;
             Host.Step();
-            Thread.Sleep(1);
         }
         return condition();
+    }
+
+    /// <summary>Real seconds after which a pump gives up whatever its frame budget (only a stalled machine gets there).</summary>
+    private const double BackstopSeconds = 120;
+
+    private readonly List<Task> _inFlight = new();
+
+    /// <summary>
+    /// Runs after every frame of the client's host: every exchange a routine waits on (a request sent in that frame or
+    /// earlier) is waited for in real time, so its reply is taken in at the next frame however loaded the machine is.
+    /// Without it the reply frame, and with it the game clock, the random seeds and the whole run after it, would
+    /// depend on the machine's speed.
+    /// </summary>
+    private void AwaitExchanges()
+    {
+        _inFlight.Clear();
+        Host.Runtime.CollectPendingTasks(_inFlight);
+        if (_inFlight.Count == 0) return;
+        // A hung exchange ends at its own time-out; the limit only keeps a broken one from stalling the suite.
+        Task.WaitAll(_inFlight.ToArray(), TimeSpan.FromSeconds(BackstopSeconds));
     }
 
     /// <summary>Pumps until the request slot is free and nothing waits.</summary>
