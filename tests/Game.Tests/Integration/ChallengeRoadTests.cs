@@ -23,12 +23,7 @@ public sealed class ChallengeRoadTests
 {
     private const string ChallengeButton = UILobby.BgBottomName + "/" + UILobby.BtnModeName + "/btn_challengemode";
 
-    // Each passes alone in about 22 s (37 of 38 runs with the pierce fix and the landing aim). The one loss seen: a
-    // ball left the field past the right wall at the top corner (next seen at x 6.5, y 6.4) and the field test ended
-    // the run. Enable once a ball cannot leave at the corner.
-    private const string CornerEscape = "a ball sometimes leaves the field at the top-right corner and the run is lost (about one run in 38)";
-
-    [Fact(Skip = CornerEscape)]
+    [Fact]
     public async Task From_the_lobby_phase_one_ends_at_the_real_boss_death_with_its_score_kill_and_drop_and_phase_two_comes_in_on_the_other_page_in_play()
     {
         await using var run = await LobbyRoad.LobbyAsync(beforeLoad: r => r.Own(CHAR_TYPE.HONEYBEAR));
@@ -57,7 +52,7 @@ public sealed class ChallengeRoadTests
         Assert.Empty(run.Client.Host.Errors);
     }
 
-    [Fact(Skip = CornerEscape)]
+    [Fact]
     public async Task From_the_lobby_a_shortened_sheet_wraps_to_loop_two_at_the_real_boss_death_with_the_cycle_check_accepted_and_the_loop_rates_in_force()
     {
         string content = ChallengeRunTests.ShortenedContent(5);
