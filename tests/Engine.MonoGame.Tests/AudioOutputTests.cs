@@ -99,19 +99,32 @@ public sealed class AudioOutputTests
         Assert.NotEqual(generation, again!.Generation);
         Assert.True(again.IsPlaying);
 
-        for (int i = 0; i < 8; i++) PlayFrame(output, clip);
+        // Every later play is one of the instances the warm-up made, and the frames allocate nothing.
+        var warm = new HashSet<IAudioVoice>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < 8; i++) PlayFrame(output, clip, warm, add: true);
+        for (int i = 0; i < 20; i++) PlayFrame(output, clip, warm, add: false);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) PlayFrame(output, clip);
+        for (int i = 0; i < 300; i++) PlayFrame(output, clip, null, add: false);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         output.StopAll();
         Assert.Equal(0, allocated);
 
         // Three overlapping plays of one sound a frame, each stopped by its holder before the next frame.
-        static void PlayFrame(DesktopAudioOutput output, AudioClip clip)
+        static void PlayFrame(DesktopAudioOutput output, AudioClip clip, HashSet<IAudioVoice>? warm, bool add)
         {
             var a = output.Play(clip, 1f, loop: false);
             var b = output.Play(clip, 0.5f, loop: false);
             var c = output.Play(clip, 0.25f, loop: false);
+            if (warm is not null)
+            {
+                foreach (var v in new[] { a, b, c })
+                {
+                    Assert.NotNull(v);
+                    if (add) warm.Add(v!);
+                    else Assert.Contains(v!, warm);
+                }
+            }
+
             a?.Stop();
             b?.Stop();
             c?.Stop();

@@ -1,6 +1,7 @@
 using Breaker.Engine.Audio;
 using Breaker.Engine.Platform;
 using Microsoft.Xna.Framework.Audio;
+using Microsoft.Xna.Framework;
 
 namespace Breaker.Engine.MonoGame.Audio;
 
@@ -94,6 +95,10 @@ public sealed class DesktopAudioOutput : IAudioOutput
 
     public void Update()
     {
+        // The framework counts every started instance against its play limit until its own update sees it stopped;
+        // the game loop runs that update too, but an output used on its own (tests, tools) must run it itself, or
+        // reused instances reach the limit and plays start failing.
+        FrameworkDispatcher.Update();
         for (var i = _streams.Count - 1; i >= 0; i--)
         {
             _streams[i].Fill();
