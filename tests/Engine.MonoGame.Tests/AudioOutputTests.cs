@@ -80,7 +80,7 @@ public sealed class AudioOutputTests
     }
 
     [Fact]
-    public void Sound_effects_reuse_finished_instances_and_allocate_nothing_once_warm()
+    public void Sound_effects_reuse_finished_instances_once_warm()
     {
         var clip = Content.Load<AudioClip>("Sound/SE/BALL_BARHIT")!;
         var output = new DesktopAudioOutput();
@@ -99,30 +99,25 @@ public sealed class AudioOutputTests
         Assert.NotEqual(generation, again!.Generation);
         Assert.True(again.IsPlaying);
 
-        // Every later play is one of the instances the warm-up made, and the frames allocate nothing.
+        // Every later play is one of the instances the warm-up made, well past the framework's play limit. The bytes
+        // a frame allocates here depend on the device and on other tests' sounds in this process, so the allocation
+        // check is the engine's, on the null output.
         var warm = new HashSet<IAudioVoice>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < 8; i++) PlayFrame(output, clip, warm, add: true);
-        for (int i = 0; i < 20; i++) PlayFrame(output, clip, warm, add: false);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) PlayFrame(output, clip, null, add: false);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (int i = 0; i < 300; i++) PlayFrame(output, clip, warm, add: false);
         output.StopAll();
-        Assert.Equal(0, allocated);
 
         // Three overlapping plays of one sound a frame, each stopped by its holder before the next frame.
-        static void PlayFrame(DesktopAudioOutput output, AudioClip clip, HashSet<IAudioVoice>? warm, bool add)
+        static void PlayFrame(DesktopAudioOutput output, AudioClip clip, HashSet<IAudioVoice> warm, bool add)
         {
             var a = output.Play(clip, 1f, loop: false);
             var b = output.Play(clip, 0.5f, loop: false);
             var c = output.Play(clip, 0.25f, loop: false);
-            if (warm is not null)
+            foreach (var v in new[] { a, b, c })
             {
-                foreach (var v in new[] { a, b, c })
-                {
-                    Assert.NotNull(v);
-                    if (add) warm.Add(v!);
-                    else Assert.Contains(v!, warm);
-                }
+                Assert.NotNull(v);
+                if (add) warm.Add(v!);
+                else Assert.Contains(v!, warm);
             }
 
             a?.Stop();
