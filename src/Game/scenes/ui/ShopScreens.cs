@@ -40,7 +40,7 @@ public static class ShopScreens
         var shop = BuildPopup(canvas);
         var characters = BuildCharacterShop(canvas);
         var tabs = canvas.Find(UIPopupShop.ShopPopupName + "/panel/tabs");
-        if (tabs is not null) Tab(tabs, "tab_character", "ui_shop_tab_character", 200f, out _, out _).OnClick.AddListener(characters.OpenUI);
+        if (tabs is not null) Tab(tabs, "tab_character", "ui_shop_tab_character", 145f, out _, out _).OnClick.AddListener(characters.OpenUI);
         BindLobby(canvas, shop);
     }
 
@@ -48,8 +48,8 @@ public static class ShopScreens
     {
         var popup = Frame<UIPopupShop>(canvas, UIPopupShop.ShopPopupName, "ui_shop_title", out var panel);
         var tabs = Ui.AddFill(panel, "tabs").Owner;
-        AddTab(popup, tabs, "tab_gold", "ui_shop_tab_gold", -200f);
-        AddTab(popup, tabs, "tab_ticket", "ui_shop_tab_ticket", 0f);
+        AddTab(popup, tabs, "tab_gold", "ui_shop_tab_gold", -215f);
+        AddTab(popup, tabs, "tab_ticket", "ui_shop_tab_ticket", -35f);
 
         var gold = Ui.AddFill(panel, "page_gold").Owner;
         for (int i = 0; i < GoldRows.Length; i++) popup._storeGoodsList.Add(Card(gold, GoldRows[i].Row, GoldRows[i].Art, Grid[i]));
@@ -99,13 +99,13 @@ public static class ShopScreens
     private static Button Tab(SceneObject tabs, string name, string key, float x, out SceneObject off, out SceneObject on)
     {
         var tab = Ui.AddElement(tabs, name);
-        tab.Place(Top, new Vector2(190f, 70f), new Vector2(x, -105f), Centre);
-        off = Image(tab.Owner, "off", "UI/tab_off", Centre, Vector2.Zero, new Vector2(190f, 70f)).Owner;
+        tab.Place(Top, new Vector2(175f, 70f), new Vector2(x, -105f), Centre);
+        off = Image(tab.Owner, "off", "UI/tab_off", Centre, Vector2.Zero, new Vector2(175f, 70f)).Owner;
         off.GetComponent<Image>()!.PreserveAspect = false;
-        on = Image(tab.Owner, "on", "UI/tab_on", Centre, Vector2.Zero, new Vector2(190f, 70f)).Owner;
+        on = Image(tab.Owner, "on", "UI/tab_on", Centre, Vector2.Zero, new Vector2(175f, 70f)).Owner;
         on.GetComponent<Image>()!.PreserveAspect = false;
         on.SetShown(false);
-        Text(tab.Owner, "text", key, 26f, TextLight, Centre, new Vector2(0f, 2f), new Vector2(170f, 50f), bold: true).ShadowColor = Outline;
+        Text(tab.Owner, "text", key, 26f, TextLight, Centre, new Vector2(0f, 2f), new Vector2(160f, 50f), bold: true).ShadowColor = Outline;
         return tab.Owner.AddComponent<Button>();
     }
 
@@ -168,9 +168,10 @@ public static class ShopScreens
         goods._textSpeedLevel = Text(card, "text_speed", null, 18f, TextDark, Top, new Vector2(0f, -220f), new Vector2(250f, 26f));
     }
 
+    /// <summary>The close button inside the panel under the ribbon, right of the tab row (as on the options popup).</summary>
     private static void CloseButton(SceneObject panel, Action close)
     {
-        var button = Button(panel, "btn_close", "UI/buttons/btn_round_grey", null, close, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(64f, 64f));
+        var button = Button(panel, "btn_close", "UI/buttons/btn_round_grey", null, close, new Vector2(1f, 1f), new Vector2(-50f, -105f), new Vector2(64f, 64f));
         Text(button.Owner, "text", null, 34f, TextLight, Centre, Vector2.Zero, new Vector2(50f, 50f), bold: true).Text = "X";
     }
 
