@@ -71,7 +71,7 @@ public static class ShopScreens
         var list = Ui.AddFill(panel, "list").Owner;
         for (int i = 0; i < CharacterRows.Length; i++)
         {
-            screen._storeGoodsList.Add(Card(list, CharacterRows[i].Row, CharacterRows[i].Art, Grid[i] + new Vector2(0f, 35f), 170f));
+            screen._storeGoodsList.Add(Card(list, CharacterRows[i].Row, CharacterRows[i].Art, Grid[i] + new Vector2(0f, 15f), 170f));
         }
 
         CloseButton(panel, screen.CloseUI);
