@@ -103,9 +103,15 @@ public sealed class AudioOutputTests
         // a frame allocates here depend on the device and on other tests' sounds in this process, so the allocation
         // check is the engine's, on the null output.
         var warm = new HashSet<IAudioVoice>(ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < 8; i++) PlayFrame(output, clip, warm, add: true);
-        for (int i = 0; i < 300; i++) PlayFrame(output, clip, warm, add: false);
-        output.StopAll();
+        try
+        {
+            for (int i = 0; i < 8; i++) PlayFrame(output, clip, warm, add: true);
+            for (int i = 0; i < 300; i++) PlayFrame(output, clip, warm, add: false);
+        }
+        finally
+        {
+            output.StopAll();
+        }
 
         // Three overlapping plays of one sound a frame, each stopped by its holder before the next frame.
         static void PlayFrame(DesktopAudioOutput output, AudioClip clip, HashSet<IAudioVoice> warm, bool add)

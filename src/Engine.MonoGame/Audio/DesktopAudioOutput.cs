@@ -22,6 +22,13 @@ public sealed class DesktopAudioOutput : IAudioOutput
     private bool _silent;
     private float _masterVolume = 1f;
 
+    /// <summary>
+    /// Whether <see cref="Update"/> runs the framework's audio bookkeeping, which counts every started instance
+    /// against the play limit until it sees it stopped. The game loop runs it already (the host turns this off); an
+    /// output used on its own (tests, tools) must run it, or reused instances reach the limit and plays fail.
+    /// </summary>
+    public bool RunsFrameworkUpdate { get; init; } = true;
+
     /// <summary>True once the output found no usable sound device and went silent.</summary>
     public bool IsSilent => _silent;
 
@@ -77,12 +84,26 @@ public sealed class DesktopAudioOutput : IAudioOutput
         }
     }
 
+    /// <summary>
+    /// Stops every voice and releases every kept instance with its device source (the host calls it at exit; an
+    /// output dropped with its instances kept would hold sources the next output cannot get).
+    /// </summary>
     public void StopAll()
     {
         foreach (var voice in _active)
         {
-            Recycle(voice);
+            voice.Release();
         }
+
+        foreach (var free in _free.Values)
+        {
+            foreach (var voice in free)
+            {
+                voice.Release();
+            }
+        }
+
+        _free.Clear();
 
         foreach (var stream in _streams)
         {
@@ -95,10 +116,11 @@ public sealed class DesktopAudioOutput : IAudioOutput
 
     public void Update()
     {
-        // The framework counts every started instance against its play limit until its own update sees it stopped;
-        // the game loop runs that update too, but an output used on its own (tests, tools) must run it itself, or
-        // reused instances reach the limit and plays start failing.
-        FrameworkDispatcher.Update();
+        if (RunsFrameworkUpdate)
+        {
+            FrameworkDispatcher.Update();
+        }
+
         for (var i = _streams.Count - 1; i >= 0; i--)
         {
             _streams[i].Fill();
@@ -278,6 +300,17 @@ public sealed class DesktopAudioOutput : IAudioOutput
             if (!_parked && !_instance.IsDisposed)
             {
                 _instance.Stop();
+            }
+        }
+
+        /// <summary>Stops the voice for good and disposes of its instance.</summary>
+        public void Release()
+        {
+            _parked = true;
+            if (!_instance.IsDisposed)
+            {
+                _instance.Stop();
+                _instance.Dispose();
             }
         }
 
