@@ -1,7 +1,6 @@
 using Breaker.Engine.Audio;
 using Breaker.Engine.Platform;
 using Microsoft.Xna.Framework.Audio;
-using Microsoft.Xna.Framework;
 
 namespace Breaker.Engine.MonoGame.Audio;
 
@@ -9,25 +8,15 @@ namespace Breaker.Engine.MonoGame.Audio;
 /// Plays clips on the sound device through MonoGame: WAV through <see cref="SoundEffect.FromStream"/>, decoded on
 /// first play and kept; OGG (music) streamed while NVorbis decodes it (<see cref="StreamingOggVoice"/>). A machine without a sound device (MonoGame's
 /// <see cref="NoAudioHardwareException"/>, or OpenAL failing to load) is detected once: from then on the output is
-/// silent and never throws. A clip that cannot be decoded is logged once and stays silent. WAV instances are pooled per
-/// clip and loop flag: a finished one goes back to its clip's free list at the next <see cref="Update"/> (or at
-/// <see cref="StopAll"/>) and is played again with a new generation, so sound effects allocate nothing once warm.
+/// silent and never throws. A clip that cannot be decoded is logged once and stays silent.
 /// </summary>
 public sealed class DesktopAudioOutput : IAudioOutput
 {
     private readonly List<Voice> _active = [];
     private readonly List<StreamingOggVoice> _streams = [];
     private readonly HashSet<AudioClip> _broken = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, List<Voice>> _free = new(ReferenceEqualityComparer.Instance);
     private bool _silent;
     private float _masterVolume = 1f;
-
-    /// <summary>
-    /// Whether <see cref="Update"/> runs the framework's audio bookkeeping, which counts every started instance
-    /// against the play limit until it sees it stopped. The game loop runs it already (the host turns this off); an
-    /// output used on its own (tests, tools) must run it, or reused instances reach the limit and plays fail.
-    /// </summary>
-    public bool RunsFrameworkUpdate { get; init; } = true;
 
     /// <summary>True once the output found no usable sound device and went silent.</summary>
     public bool IsSilent => _silent;
@@ -59,17 +48,10 @@ public sealed class DesktopAudioOutput : IAudioOutput
                 return null;
             }
 
-            var voice = TakeFree(clip, loop) ?? new Voice(clip, effect.CreateInstance(), loop, this);
-            try
-            {
-                voice.Start(volume);
-            }
-            catch (InstancePlayLimitException)
-            {
-                Recycle(voice);
-                return null;
-            }
-
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            var voice = new Voice(instance, this) { Volume = volume };
+            instance.Play();
             _active.Add(voice);
             return voice;
         }
@@ -84,26 +66,12 @@ public sealed class DesktopAudioOutput : IAudioOutput
         }
     }
 
-    /// <summary>
-    /// Stops every voice and releases every kept instance with its device source (the host calls it at exit; an
-    /// output dropped with its instances kept would hold sources the next output cannot get).
-    /// </summary>
     public void StopAll()
     {
         foreach (var voice in _active)
         {
             voice.Release();
         }
-
-        foreach (var free in _free.Values)
-        {
-            foreach (var voice in free)
-            {
-                voice.Release();
-            }
-        }
-
-        _free.Clear();
 
         foreach (var stream in _streams)
         {
@@ -116,11 +84,6 @@ public sealed class DesktopAudioOutput : IAudioOutput
 
     public void Update()
     {
-        if (RunsFrameworkUpdate)
-        {
-            FrameworkDispatcher.Update();
-        }
-
         for (var i = _streams.Count - 1; i >= 0; i--)
         {
             _streams[i].Fill();
@@ -135,51 +98,10 @@ public sealed class DesktopAudioOutput : IAudioOutput
         {
             if (!_active[i].IsPlaying)
             {
-                Recycle(_active[i]);
+                _active[i].Release();
                 _active.RemoveAt(i);
             }
         }
-    }
-
-    private Voice? TakeFree(AudioClip clip, bool loop)
-    {
-        if (!_free.TryGetValue(clip, out var free))
-        {
-            return null;
-        }
-
-        for (var i = free.Count - 1; i >= 0; i--)
-        {
-            var voice = free[i];
-            if (voice.IsDisposed)
-            {
-                free.RemoveAt(i);
-            }
-            else if (voice.Loop == loop)
-            {
-                free.RemoveAt(i);
-                return voice;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Stops a voice and keeps it for the next play of its clip; a disposed instance is dropped.</summary>
-    private void Recycle(Voice voice)
-    {
-        if (!voice.Park())
-        {
-            return;
-        }
-
-        if (!_free.TryGetValue(voice.Clip, out var free))
-        {
-            free = [];
-            _free.Add(voice.Clip, free);
-        }
-
-        free.Add(voice);
     }
 
     private StreamingOggVoice? StartStream(AudioClip clip, float volume, bool loop)
@@ -238,7 +160,6 @@ public sealed class DesktopAudioOutput : IAudioOutput
         _silent = true;
         _active.Clear();
         _streams.Clear();
-        _free.Clear();
         Log.Warning("No sound device: audio is silent (" + e.GetType().Name + ")");
     }
 
@@ -246,32 +167,12 @@ public sealed class DesktopAudioOutput : IAudioOutput
         e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or EntryPointNotFoundException
         || (e.InnerException is { } inner && IsNoDevice(inner));
 
-    /// <summary>A pooled instance of one clip: started, played, parked in its clip's free list, started again.</summary>
-    private sealed class Voice : IAudioVoice
+    private sealed class Voice(SoundEffectInstance instance, DesktopAudioOutput output) : IAudioVoice
     {
-        private readonly SoundEffectInstance _instance;
-        private readonly DesktopAudioOutput _output;
         private float _volume;
-        private bool _parked = true;
+        private bool _released;
 
-        public Voice(AudioClip clip, SoundEffectInstance instance, bool loop, DesktopAudioOutput output)
-        {
-            Clip = clip;
-            Loop = loop;
-            _instance = instance;
-            _output = output;
-            instance.IsLooped = loop;
-        }
-
-        public AudioClip Clip { get; }
-
-        public bool Loop { get; }
-
-        public int Generation { get; private set; }
-
-        public bool IsDisposed => _instance.IsDisposed;
-
-        public bool IsPlaying => !_parked && !_instance.IsDisposed && _instance.State == SoundState.Playing;
+        public bool IsPlaying => !_released && !instance.IsDisposed && instance.State == SoundState.Playing;
 
         public float Volume
         {
@@ -279,52 +180,34 @@ public sealed class DesktopAudioOutput : IAudioOutput
             set
             {
                 _volume = VolumeLevel.Clamp(value);
-                if (!_parked && !_instance.IsDisposed)
+                if (!_released && !instance.IsDisposed)
                 {
-                    _instance.Volume = VolumeLevel.Clamp(_volume * _output.MasterVolume);
+                    instance.Volume = VolumeLevel.Clamp(_volume * output.MasterVolume);
                 }
             }
         }
 
-        /// <summary>Hands the voice out again from the clip's start: a new generation, so older holders leave it.</summary>
-        public void Start(float volume)
-        {
-            Generation++;
-            _parked = false;
-            Volume = volume;
-            _instance.Play();
-        }
-
         public void Stop()
         {
-            if (!_parked && !_instance.IsDisposed)
+            if (!_released && !instance.IsDisposed)
             {
-                _instance.Stop();
+                instance.Stop();
             }
         }
 
-        /// <summary>Stops the voice for good and disposes of its instance.</summary>
         public void Release()
         {
-            _parked = true;
-            if (!_instance.IsDisposed)
+            if (_released)
             {
-                _instance.Stop();
-                _instance.Dispose();
-            }
-        }
-
-        /// <summary>Stops and parks the voice; false when its instance is gone and it cannot be played again.</summary>
-        public bool Park()
-        {
-            _parked = true;
-            if (_instance.IsDisposed)
-            {
-                return false;
+                return;
             }
 
-            _instance.Stop();
-            return true;
+            _released = true;
+            if (!instance.IsDisposed)
+            {
+                instance.Stop();
+                instance.Dispose();
+            }
         }
     }
 }

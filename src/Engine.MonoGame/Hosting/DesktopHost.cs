@@ -64,7 +64,7 @@ public sealed class DesktopHost : Game
         Deactivated += (_, _) => SetFocus(false);
         base.Initialize();
 
-        _audio = new DesktopAudioOutput { MasterVolume = _options.MasterVolume, RunsFrameworkUpdate = false };
+        _audio = new DesktopAudioOutput { MasterVolume = _options.MasterVolume };
         AudioOutput.Current = _audio;
         TextMetrics.Current = new DesktopTextMeasurer();
         Font.Default ??= ResourceStore.Current.Load<Font>(FontLoader.LatinPath);
